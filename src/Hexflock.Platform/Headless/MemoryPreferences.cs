@@ -1,0 +1,25 @@
+using Hexflock.Platform.Services;
+
+namespace Hexflock.Platform.Headless;
+
+/// <summary>Preferences held in memory; <see cref="Flushed"/> is the copy that the last flush made durable.</summary>
+public sealed class MemoryPreferences : IPreferences
+{
+    private readonly Dictionary<string, string> _values = new();
+    private Dictionary<string, string> _flushed = new();
+
+    public IReadOnlyDictionary<string, string> Flushed => _flushed;
+    public int FlushCount { get; private set; }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public string? GetString(string key) => _values.GetValueOrDefault(key);
+
+    public void SetString(string key, string value) => _values[key] = value;
+
+    public void Flush()
+    {
+        _flushed = new Dictionary<string, string>(_values);
+        FlushCount++;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Collections;
+
+namespace Hexflock.Platform.Scene;
+
+/// <summary>
+/// Behaviour attached to a scene object. The hooks run on the main thread: <see cref="OnCreated"/> when the
+/// component goes live, <see cref="OnStart"/> once before its first physics step or frame,
+/// <see cref="OnPhysicsStep"/> every fixed step, <see cref="OnFrame"/> every frame while active, and
+/// <see cref="OnDestroyed"/> when its object is destroyed.
+/// </summary>
+public abstract class Component
+{
+    private SceneObject? _gameObject;
+
+    public SceneObject GameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
+    public Transform Transform => GameObject.Transform;
+    public World World => GameObject.World;
+
+    internal bool Started { get; set; }
+
+    internal void Attach(SceneObject owner) => _gameObject = owner;
+
+    protected internal virtual void OnCreated() { }
+    protected internal virtual void OnStart() { }
+    protected internal virtual void OnPhysicsStep() { }
+    protected internal virtual void OnFrame() { }
+    protected internal virtual void OnDestroyed() { }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public SceneObject Instantiate(Template template, Transform? parent) => World.Instantiate(template, parent);
+
+    public void Destroy(SceneObject target) => World.Destroy(target);
+
+    /// <summary>Starts an iterator routine owned by this component; it runs up to its first yield now.</summary>
+    public Routine StartRoutine(IEnumerator body) => World.Routines.Start(this, body);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds and then every <paramref name="period"/> seconds.</summary>
+    public Repetition InvokeRepeating(Action action, float delay, float period) => World.Routines.Repeat(this, action, delay, period);
+}
