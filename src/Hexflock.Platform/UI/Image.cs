@@ -1,0 +1,10 @@
+namespace Hexflock.Platform.UI;
+
+/// <summary>A sprite stretched over the object's rectangle and tinted by the colour; a plain rectangle without a sprite.</summary>
+public sealed class Image : Graphic
+{
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>A shader that draws this image instead of the plain textured quad.</summary>
+    public Material? Material { get; set; }
+}
