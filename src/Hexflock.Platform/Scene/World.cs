@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using System.Reflection;
 using Hexflock.Platform.Input;
 using Hexflock.Platform.Physics;
@@ -51,6 +52,9 @@ public sealed class World
 
     public float DeltaTime { get; private set; }
     public long FrameCount { get; private set; }
+
+    /// <summary>Size of the picture in world units (the window's pixels when the run started); fixed for the run.</summary>
+    public Vector2 ScreenSize { get; init; } = new(720, 1280);
 
     /// <summary>Frames per second that the frame driver aims for.</summary>
     public int TargetFrameRate { get; set; } = 60;
