@@ -146,10 +146,10 @@ public sealed class Transform
         return Vector2.Transform(world, inverse);
     }
 
-    /// <summary>Whether a world point lies inside this transform's (possibly rotated and scaled) rectangle.</summary>
+    /// <summary>Whether a world point lies inside this transform's (possibly rotated and scaled) rectangle; an empty rectangle holds none.</summary>
     public bool ContainsWorldPoint(Vector2 world)
     {
-        if (!Matrix3x2.Invert(LocalToWorld, out var inverse)) return false;
+        if (Size.X <= 0 || Size.Y <= 0 || !Matrix3x2.Invert(LocalToWorld, out var inverse)) return false;
         var p = Vector2.Transform(world, inverse);
         var (min, max) = LocalRect;
         return p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
