@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Hexflock.Platform.Services;
 
@@ -103,11 +102,9 @@ public sealed class HttpGetTests : IDisposable
     public async Task A_stalled_server_times_out_in_about_the_timeout(string _, RawReply reply)
     {
         using var server = new LoopbackHttpServer(_ => reply);
-        var clock = Stopwatch.StartNew();
 
-        var result = await _http.GetAsync(server.Url("/slow"), Timeout);
+        var result = await _http.GetAsync(server.Url("/slow"), Timeout).WaitAsync(Timeout * 5);
 
-        Assert.True(clock.Elapsed < Timeout * 5, $"took {clock.Elapsed}");
         Assert.Equal(new HttpResult(HttpOutcome.ConnectionError, 0, "", "timeout after 0.5 s"), result);
     }
 
