@@ -44,12 +44,12 @@ public sealed class Animator : Component
     public bool GetBool(string name) => _values[IndexOf(name, AnimatorParameterType.Bool)] != 0;
 
     // A tree built from a template goes live with its children in place, so the default pose can be bound now.
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         if (_controller != null) Pose();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_controller == null) return;
         var next = _controller.NextState(_state, StateTime, _values);
