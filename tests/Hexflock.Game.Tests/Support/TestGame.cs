@@ -1,0 +1,47 @@
+using Hexflock.Ads;
+using Hexflock.Board;
+using Hexflock.Platform.Headless;
+using Hexflock.Platform.Scene;
+using Hexflock.Platform.Services;
+using Hexflock.Scene;
+using Hexflock.Shell;
+using Hexflock.UI;
+
+namespace Hexflock.Game.Tests.Support;
+
+/// <summary>The real scene on the headless backend, with the packaged assets.</summary>
+public sealed class TestGame
+{
+    public TestGame(IAssets? assets = null) => Runner = new HeadlessRunner(assets ?? TestAssets.Packaged());
+
+    public HeadlessRunner Runner { get; }
+    public World World => Runner.World;
+    public MemoryLog Log => Runner.Log;
+
+    public GameManager Game => GameManager.Instance;
+    public UIManager UI => UIManager.Instance;
+    public SaveManager Save => SaveManager.Instance;
+    public MusicManager Music => MusicManager.Instance;
+    public DataManager Data => DataManager.Instance;
+    public AndroidCommunicate Bridge => AndroidCommunicate.Instance;
+    public SceneObject Managers => World.Find(GameScene.ManagersName)!;
+
+    /// <summary>Builds the scene (its creation hooks run now); start-up runs with the next frame.</summary>
+    public TestGame Create(GameConfig? config = null)
+    {
+        GameScene.Create(World, config ?? GameConfig.Packaged);
+        return this;
+    }
+
+    /// <summary>A game on the packaged table that has run its first frame.</summary>
+    public static TestGame Started(GameConfig? config = null)
+    {
+        var game = new TestGame().Create(config);
+        game.Runner.StepFrames(1);
+        return game;
+    }
+
+    /// <summary>The interstitial occasions asked of the host bridge so far, as "kind/scene".</summary>
+    public IEnumerable<string> Occasions =>
+        Log.Infos.Where(l => l.StartsWith("Bridge:ShowInSertAd ")).Select(l => l["Bridge:ShowInSertAd ".Length..]);
+}
