@@ -19,8 +19,6 @@ public sealed partial class DataManager : Base
         CreatEventDictionary(KOVD_Test_txt);
     }
 
-    public void LoadTables() => LoadLevelDataTable();
-
     /// <summary>Makes the packaged table the live one.</summary>
     public void LoadLevelDataTable()
     {

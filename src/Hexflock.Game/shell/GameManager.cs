@@ -17,8 +17,6 @@ public sealed class GameManager : Base
     public bool useLocalLevelData;
     public bool AuditMode;
     public int HighLevelNum;
-    public bool SideBarActive;
-    public bool SideBarLogin;
     public Transform GamePageParent = null!;
     public Template GamePagePerfab = null!;
     public FishGameController? NowGameController;

@@ -14,8 +14,6 @@ public sealed class SaveManager : Base
 
     protected override void OnCreated() => Instance = this;
 
-    public void Init() => LoadSystemData();
-
     /// <summary>Makes the stored record live, or creates and stores the first-run record when there is none.</summary>
     public void LoadSystemData()
     {
