@@ -117,11 +117,13 @@ public class MusicManagerTests
     }
 
     [Fact]
-    public void EveryNameTheGamePlaysHasAClip()
+    public void EveryNameTheGamePlaysHasAPackagedClip()
     {
         var game = TestGame.Started();
 
         Assert.Equal(["Click", "AdClick", "Press", "Hit", "HitBox", "Leave", "Remove", "Complete"], game.Music.SoundAudioList.Keys);
         Assert.Equal(["main", "game1", "game2"], game.Music.BGMAudioList.Keys);
+        Assert.All(game.Music.SoundAudioList.Values, clip => Assert.InRange(clip.Length, 0.05f, 1f));
+        Assert.All(game.Music.BGMAudioList.Values, clip => Assert.InRange(clip.Length, 12f, 20f));
     }
 }

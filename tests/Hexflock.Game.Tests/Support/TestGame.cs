@@ -12,10 +12,17 @@ namespace Hexflock.Game.Tests.Support;
 /// <summary>The real scene on the headless backend, with the packaged assets.</summary>
 public sealed class TestGame
 {
-    public TestGame(IAssets? assets = null) => Runner = new HeadlessRunner(assets ?? TestAssets.Packaged());
+    public TestGame() : this(new HeadlessRunner(TestAssets.Packaged())) { }
+
+    /// <summary>A game in <paramref name="world"/>, which may use other services than the runner's own; the runner's recorders still serve.</summary>
+    public TestGame(HeadlessRunner runner, World? world = null)
+    {
+        Runner = runner;
+        World = world ?? runner.World;
+    }
 
     public HeadlessRunner Runner { get; }
-    public World World => Runner.World;
+    public World World { get; }
     public MemoryLog Log => Runner.Log;
 
     public GameManager Game => GameManager.Instance;
