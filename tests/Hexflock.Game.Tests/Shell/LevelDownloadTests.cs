@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.Headless;
-using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
 using Hexflock.Shell;
 
@@ -22,13 +21,8 @@ public class LevelDownloadTests
     private static (TestGame Game, TimeSpan Took) StartAgainst(string url)
     {
         using var http = new HttpGet(maxBodyBytes: 2 * 1024 * 1024);
-        var runner = new HeadlessRunner(TestAssets.Packaged());
-        var world = new World(new Backend
-        {
-            Audio = runner.Audio, Preferences = runner.Preferences, Http = http, Assets = TestAssets.Packaged(),
-            Random = new SeededRandom(1), Clock = runner.Clock, Vibration = runner.Vibration, Log = runner.Log, Host = runner.Host,
-        });
-        var game = new TestGame(runner, world).Create(new GameConfig(GameConfig.ParseLevelServer(url)));
+        var game = TestGame.Custom(http).Create(new GameConfig(GameConfig.ParseLevelServer(url)));
+        var world = game.World;
 
         var clock = Stopwatch.StartNew();
         world.Tick(HeadlessRunner.FrameTime);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexflock.Ads;
 using Hexflock.Board;
 using Hexflock.Platform.Headless;
@@ -19,6 +20,21 @@ public sealed class TestGame
     {
         Runner = runner;
         World = world ?? runner.World;
+    }
+
+    /// <summary>A game whose world has its own HTTP client or screen size, beside the headless recorders.</summary>
+    public static TestGame Custom(IHttpGet? http = null, Vector2? screenSize = null)
+    {
+        var runner = new HeadlessRunner(TestAssets.Packaged());
+        var world = new World(new Backend
+        {
+            Audio = runner.Audio, Preferences = runner.Preferences, Http = http ?? runner.Http, Assets = TestAssets.Packaged(),
+            Random = new SeededRandom(1), Clock = runner.Clock, Vibration = runner.Vibration, Log = runner.Log, Host = runner.Host,
+        })
+        {
+            ScreenSize = screenSize ?? new Vector2(720, 1280),
+        };
+        return new TestGame(runner, world);
     }
 
     public HeadlessRunner Runner { get; }
