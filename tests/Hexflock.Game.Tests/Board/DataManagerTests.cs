@@ -35,7 +35,7 @@ public class DataManagerTests
         var game = new TestGame();
         game.Runner.Http.Answer = _ => Task.FromResult(new HttpResult(HttpOutcome.Success, 200, FortyOneEntries(), ""));
         game.Create(new GameConfig(new Uri(GameConfig.DefaultLevelServer)));
-        game.Runner.StepFrames(2);
+        game.StepFrames(2);
 
         Assert.Equal(41, game.Game.HighLevelNum);
     }

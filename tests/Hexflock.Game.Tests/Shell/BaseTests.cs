@@ -18,11 +18,11 @@ public class BaseTests
         probe.Delay(delay, () => runs++);
         Assert.Equal(0, runs);
 
-        game.Runner.StepFrames(dueFrame - 1);
+        game.StepFrames(dueFrame - 1);
         Assert.Equal(0, runs);
-        game.Runner.StepFrames(1);
+        game.StepFrames(1);
         Assert.Equal(1, runs);
-        game.Runner.StepFrames(120);
+        game.StepFrames(120);
         Assert.Equal(1, runs);
     }
 
@@ -37,7 +37,7 @@ public class BaseTests
         survivor.Delay(0.1f, () => runs.Add("survivor"));
 
         game.World.Destroy(probe.GameObject);
-        game.Runner.StepSeconds(1);
+        game.StepSeconds(1);
 
         Assert.Equal(["survivor"], runs);
     }

@@ -73,7 +73,7 @@ public sealed class GameConfigTests : IDisposable
     {
         var game = new TestGame();
         game.Create(withAddress ? new GameConfig(new Uri("https://b.example/l.json")) : GameConfig.Packaged);
-        game.Runner.StepFrames(1);
+        game.StepFrames(1);
 
         Assert.Equal(!withAddress, game.Game.useLocalLevelData);
         Assert.Equal(withAddress ? ["https://b.example/l.json?time=" + game.Runner.Clock.NowTicks] : [], game.Runner.Http.Requests);

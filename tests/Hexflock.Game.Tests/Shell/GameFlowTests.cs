@@ -15,7 +15,7 @@ public class GameFlowTests
     {
         var game = TestGame.Started();
         game.Game.StartLevel(level);
-        game.Runner.StepSeconds(1);
+        game.StepSeconds(1);
         Assert.Equal(level, game.Game.NowGameController!.ThisLevelID);
         return game;
     }
@@ -34,7 +34,7 @@ public class GameFlowTests
         Assert.False(game.UI.BtnSideBar.GameObject.ActiveSelf);
 
         game.UI.BtnGameStart.OnClick.Invoke();
-        game.Runner.StepSeconds(0.3);
+        game.StepSeconds(0.3);
         Assert.Equal(1, game.Game.NowGameController!.ThisLevelID);
         Assert.Equal("sounds/click.wav", game.Runner.Audio.Played.Single(n => n.StartsWith("sounds/")));
     }
@@ -48,9 +48,9 @@ public class GameFlowTests
         game.Runner.Http.Answer = _ => new TaskCompletionSource<HttpResult>().Task;
         game.Create(downloading ? Download : GameConfig.Packaged);
 
-        game.Runner.StepFrames(60);
+        game.StepFrames(60);
         Assert.Empty(game.Occasions);
-        game.Runner.StepFrames(1);
+        game.StepFrames(1);
         Assert.Equal(["2/1"], game.Occasions);
         Assert.Equal(downloading, game.UI.ClickMask.ActiveSelf);
     }
@@ -62,14 +62,14 @@ public class GameFlowTests
         var answer = new TaskCompletionSource<HttpResult>();
         game.Runner.Http.Answer = _ => answer.Task;
         game.Create(Download);
-        game.Runner.StepFrames(3);
+        game.StepFrames(3);
 
         Assert.Equal([GameConfig.DefaultLevelServer + "?time=" + game.Runner.Clock.NowTicks], game.Runner.Http.Requests);
         Assert.True(game.UI.ClickMask.ActiveSelf);
         Assert.Equal(0, game.UI.BtnGameStart.OnClick.HandlerCount);
 
         answer.SetResult(new HttpResult(HttpOutcome.Success, 200, TestAssets.Text("data/levelData.json").Replace("\"2\":", "\"7\":"), ""));
-        game.Runner.StepFrames(1);
+        game.StepFrames(1);
 
         Assert.Contains("配置表加载成功", game.Log.Infos);
         Assert.True(game.Data.LevelDataList.ContainsKey(7));
@@ -106,13 +106,13 @@ public class GameFlowTests
         Assert.Equal(1, mask.Alpha);
 
         // 18 frames of 1/60 s make 0.3 s, 54 make 0.9 s.
-        game.Runner.StepFrames(17);
+        game.StepFrames(17);
         Assert.Equal(0, ran);
-        game.Runner.StepFrames(1);
+        game.StepFrames(1);
         Assert.Equal(1, ran);
-        game.Runner.StepFrames(35);
+        game.StepFrames(35);
         Assert.True(mask.GameObject.ActiveSelf);
-        game.Runner.StepFrames(1);
+        game.StepFrames(1);
         Assert.False(mask.GameObject.ActiveSelf);
         Assert.Equal(0, mask.Alpha);
         Assert.Equal(1, ran);
@@ -139,9 +139,9 @@ public class GameFlowTests
 
         game.Game.StartLevel(2);
         Assert.Contains(game.Runner.Audio.Audible.Single(), new[] { "music/game1.wav", "music/game2.wav" });
-        game.Runner.StepSeconds(0.28);
+        game.StepSeconds(0.28);
         Assert.Null(game.Game.NowGameController);
-        game.Runner.StepSeconds(0.02);
+        game.StepSeconds(0.02);
 
         var controller = game.Game.NowGameController!;
         Assert.Equal(2, controller.ThisLevelID);
@@ -156,9 +156,9 @@ public class GameFlowTests
         for (var i = 0; i < 40; i++)
         {
             game.Game.StartLevel(1);
-            game.Runner.StepSeconds(0.3);
+            game.StepSeconds(0.3);
             game.Game.BackToMainPage();
-            game.Runner.StepSeconds(1);
+            game.StepSeconds(1);
         }
 
         var picks = game.Runner.Audio.Played.Where(n => n.StartsWith("music/game")).ToList();
@@ -175,7 +175,7 @@ public class GameFlowTests
         game.UI.BtnLevel.OnClick.AddListener(() => clicks++);
 
         game.Game.StartLevel(game.Game.HighLevelNum + 1);
-        game.Runner.StepSeconds(1);
+        game.StepSeconds(1);
 
         Assert.Equal(1, clicks);
         Assert.Contains("sounds/click.wav", game.Runner.Audio.Played);
@@ -183,7 +183,7 @@ public class GameFlowTests
         Assert.Empty(LevelPages(game));
 
         game.Game.StartLevel(game.Game.HighLevelNum);
-        game.Runner.StepSeconds(0.3);
+        game.StepSeconds(0.3);
         Assert.Equal(3, game.Game.NowGameController!.ThisLevelID);
     }
 
@@ -195,7 +195,7 @@ public class GameFlowTests
         var played = game.Runner.Audio.Voices.Count;
 
         game.Game.StartLevel(2);
-        game.Runner.StepSeconds(1);
+        game.StepSeconds(1);
 
         Assert.Contains("关卡重复创建", game.Log.Infos);
         Assert.Same(controller, game.Game.NowGameController);
@@ -211,10 +211,10 @@ public class GameFlowTests
         var tracks = game.Runner.Audio.Played.Count(n => n.StartsWith("music/game"));
 
         game.Game.ReStartLevel();
-        game.Runner.StepSeconds(0.3);
+        game.StepSeconds(0.3);
         Assert.True(old.GameObject.IsDestroyed);
         Assert.Null(game.Game.NowGameController);
-        game.Runner.StepSeconds(0.3);
+        game.StepSeconds(0.3);
 
         Assert.NotSame(old, game.Game.NowGameController);
         Assert.Equal(2, game.Game.NowGameController!.ThisLevelID);
@@ -229,7 +229,7 @@ public class GameFlowTests
         game.Save.PlayerData_System.NowLevel = 2;
 
         game.Game.ShowNextLevel(2);
-        game.Runner.StepSeconds(0.6);
+        game.StepSeconds(0.6);
         Assert.Equal(2, game.Game.NowGameController!.ThisLevelID);
         Assert.Equal("第2波羊羊求救中.", game.UI.NowLevelText.Content);
         Assert.Single(LevelPages(game));
@@ -237,7 +237,7 @@ public class GameFlowTests
         // The packaged table ends with level 2.
         var music = game.Runner.Audio.Audible.Single();
         game.Game.ShowNextLevel(3);
-        game.Runner.StepSeconds(2);
+        game.StepSeconds(2);
 
         Assert.Null(game.Game.NowGameController);
         Assert.Empty(LevelPages(game));
@@ -254,7 +254,7 @@ public class GameFlowTests
         game.Game.BackToMainPage();
         Assert.Equal("2/1", game.Occasions.Skip(occasions).Single());
         Assert.NotNull(game.Game.NowGameController);
-        game.Runner.StepSeconds(0.3);
+        game.StepSeconds(0.3);
 
         Assert.Null(game.Game.NowGameController);
         Assert.Empty(LevelPages(game));
@@ -266,12 +266,12 @@ public class GameFlowTests
     public void RestartAndBackWithoutALevelDoNothing()
     {
         var game = TestGame.Started();
-        game.Runner.StepSeconds(1.5);
+        game.StepSeconds(1.5);
         var log = game.Log.Lines.Count;
 
         game.Game.ReStartLevel();
         game.Game.BackToMainPage();
-        game.Runner.StepSeconds(1);
+        game.StepSeconds(1);
 
         Assert.Equal(log, game.Log.Lines.Count);
         Assert.False(game.UI.TransitionMask.GameObject.ActiveSelf);
@@ -285,7 +285,7 @@ public class GameFlowTests
         var voices = game.Runner.Audio.Voices.Count;
 
         game.UI.BtnSideBar.OnClick.Invoke();
-        game.Runner.StepSeconds(1);
+        game.StepSeconds(1);
 
         Assert.Equal(voices, game.Runner.Audio.Voices.Count);
         Assert.Null(game.Game.NowGameController);

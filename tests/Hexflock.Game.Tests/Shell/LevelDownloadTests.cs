@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Hexflock.Game.Tests.Support;
-using Hexflock.Platform.Headless;
 using Hexflock.Platform.Services;
 using Hexflock.Shell;
 
@@ -22,15 +21,13 @@ public class LevelDownloadTests
     {
         using var http = new HttpGet(maxBodyBytes: 2 * 1024 * 1024);
         var game = TestGame.Custom(http).Create(new GameConfig(GameConfig.ParseLevelServer(url)));
-        var world = game.World;
-
         var clock = Stopwatch.StartNew();
-        world.Tick(HeadlessRunner.FrameTime);
+        game.StepFrames(1);
         Assert.True(game.UI.ClickMask.ActiveSelf);
         while (game.UI.BtnGameStart.OnClick.HandlerCount == 0 && clock.Elapsed < TimeSpan.FromSeconds(15))
         {
             Thread.Sleep(10);
-            world.Tick(HeadlessRunner.FrameTime);
+            game.StepFrames(1);
         }
         Assert.Equal(1, game.UI.BtnGameStart.OnClick.HandlerCount);
         Assert.False(game.UI.ClickMask.ActiveSelf);

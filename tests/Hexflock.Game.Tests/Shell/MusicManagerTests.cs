@@ -85,14 +85,14 @@ public class MusicManagerTests
         var length = game.Music.SoundAudioList["Hit"].Length;
 
         game.Music.PlaySound("Hit", false);
-        game.Runner.StepSeconds(length / 2);
+        game.StepSeconds(length / 2);
         game.Music.PlaySound("Hit", false);
         Assert.Equal(2, EffectObjects(game));
         Assert.Equal(2, game.Runner.Audio.Audible.Count(n => n == "sounds/hit.wav"));
 
-        game.Runner.StepSeconds(length / 2 + 0.02);
+        game.StepSeconds(length / 2 + 0.02);
         Assert.Equal(1, EffectObjects(game));
-        game.Runner.StepSeconds(length / 2);
+        game.StepSeconds(length / 2);
         Assert.Equal(0, EffectObjects(game));
         Assert.DoesNotContain("sounds/hit.wav", game.Runner.Audio.Audible);
     }

@@ -49,6 +49,19 @@ public sealed class TestGame
     public AndroidCommunicate Bridge => AndroidCommunicate.Instance;
     public SceneObject Managers => World.Find(GameScene.ManagersName)!;
 
+    /// <summary>Steps this game's world by whole frames of 1/60 s.</summary>
+    public void StepFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++) World.Tick(HeadlessRunner.FrameTime);
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void StepSeconds(double seconds)
+    {
+        var end = World.Time + seconds - 1e-9;
+        while (World.Time < end) World.Tick(HeadlessRunner.FrameTime);
+    }
+
     /// <summary>Builds the scene (its creation hooks run now); start-up runs with the next frame.</summary>
     public TestGame Create(GameConfig? config = null)
     {
@@ -60,7 +73,7 @@ public sealed class TestGame
     public static TestGame Started(GameConfig? config = null)
     {
         var game = new TestGame().Create(config);
-        game.Runner.StepFrames(1);
+        game.StepFrames(1);
         return game;
     }
 
