@@ -93,7 +93,9 @@ public static class GameScene
 
         Node(world, "GamePageParent", canvas.Transform, Vector2.Zero, ReferenceSize);
 
-        var clickMask = Rect(world, "ClickMask", canvas.Transform, Vector2.Zero, screen, Color.Clear);
+        // Three screens wide and tall: a sliding content page reaches past the picture, where a pointer in the
+        // window's letterbox bars could otherwise still find its buttons.
+        var clickMask = Rect(world, "ClickMask", canvas.Transform, Vector2.Zero, 3 * screen, Color.Clear);
         clickMask.GameObject.SetActive(false);
         ui.ClickMask = clickMask.GameObject;
         ui.LoadingIndicator = BuildLoadingIndicator(world, clickMask.Transform);
