@@ -22,8 +22,13 @@ public sealed class ScreenShakeVibration : IVibration
     /// <summary>Advances the shake by <paramref name="deltaTime"/> seconds; the picture's offset for this frame.</summary>
     public Vector2 Advance(float deltaTime)
     {
-        if (_remaining <= 0) return Vector2.Zero;
-        _remaining = MathF.Max(0, _remaining - deltaTime);
+        _remaining -= deltaTime;
+        // Frame times rarely add up to the duration exactly: what is left below a microsecond is the end.
+        if (_remaining <= 1e-6f)
+        {
+            _remaining = 0;
+            return Vector2.Zero;
+        }
         var elapsed = Duration - _remaining;
         var fade = _remaining / Duration;
         return new Vector2(MathF.Sin(elapsed * FrequencyX), MathF.Cos(elapsed * FrequencyY)) * (Amplitude * fade);
