@@ -59,7 +59,7 @@ public sealed class CircleCollider : Component
     internal CellRange Cells = CellRange.Empty;
     internal long QueryMark;
 
-    protected internal override void OnCreated() => World.Physics.Add(this);
+    protected override void OnCreated() => World.Physics.Add(this);
 
-    protected internal override void OnDestroyed() => World.Physics.Remove(this);
+    protected override void OnDestroyed() => World.Physics.Remove(this);
 }
