@@ -35,6 +35,14 @@ public sealed class RealWindowTests : IDisposable
         xdotool.Click(window, (double)button["x"]!, (double)button["y"]!);
         run.Trace.WaitFor(l => (string?)l["message"] == "demo click 1", Reaction, "log line 'demo click 1'");
 
+        // A landscape window: the picture shrinks to its height with bars at the sides, and the button moves.
+        xdotool.Resize(window, 900, 700);
+        var moved = DemoButton(run.Trace.WaitFor(
+            l => IsObjectsLine(l) && (double)DemoButton(l)["x"]! == 450, Reaction, "objects line after the resize"));
+        Assert.Equal((double)button["h"]! * 700 / DesktopRun.Height, (double)moved["h"]!, tolerance: 0.1);
+        xdotool.Click(window, (double)moved["x"]!, (double)moved["y"]!);
+        run.Trace.WaitFor(l => (string?)l["message"] == "demo click 2", Reaction, "log line 'demo click 2'");
+
         xdotool.Key("ctrl+q");
         Assert.True(run.WaitForExit(Reaction) == 0, $"the program did not end with 0 after Ctrl+Q:\n{run.Output}");
         Assert.Contains("quit", run.Trace.LogMessages());

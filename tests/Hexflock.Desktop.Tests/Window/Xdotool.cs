@@ -31,6 +31,9 @@ public sealed class Xdotool(string display)
     public void Click(string window, double x, double y) =>
         Tools.Run("xdotool", ["mousemove", "--window", window, Number(x), Number(y), "mousedown", "1", "sleep", "0.15", "mouseup", "1"], display);
 
+    public void Resize(string window, int width, int height) =>
+        Tools.Run("xdotool", ["windowsize", "--sync", window, Number(width), Number(height)], display);
+
     public void Key(string keys) => Tools.Run("xdotool", ["key", keys], display);
 
     private static string Number(double value) => Math.Round(value).ToString(CultureInfo.InvariantCulture);
