@@ -41,7 +41,7 @@ public static class DemoScene
         var label = AddText(buttonImage.GameObject, "Label", Vector2.Zero, new Vector2(360, 120), "开始", 56);
         label.RaycastTarget = false;
 
-        var clicks = root.AddComponent<DemoClickCounter>();
+        var clicks = root.AddComponent<ClickCounter>();
         clicks.Button = button;
         clicks.Counter = counter;
         return root;
@@ -69,22 +69,23 @@ public static class DemoScene
         obj.Transform.Size = size;
         return obj;
     }
-}
 
-/// <summary>Counts the demo button's clicks on the counter text, logs each and shakes the picture.</summary>
-public sealed class DemoClickCounter : Component
-{
-    public Button? Button { get; set; }
-    public Text? Counter { get; set; }
-    public int Clicks { get; private set; }
-
-    protected override void OnCreated() => Button?.OnClick.AddListener(Click);
-
-    private void Click()
+    /// <summary>Counts the button's clicks on the counter text, logs each and shakes the picture.</summary>
+    private sealed class ClickCounter : Component
     {
-        Clicks++;
-        if (Counter != null) Counter.Content = $"点击 {Clicks}";
-        World.Backend.Log.Info($"demo click {Clicks}");
-        World.Backend.Vibration.Vibrate();
+        private int _clicks;
+
+        public Button? Button { get; set; }
+        public Text? Counter { get; set; }
+
+        protected override void OnCreated() => Button?.OnClick.AddListener(Click);
+
+        private void Click()
+        {
+            _clicks++;
+            if (Counter != null) Counter.Content = $"点击 {_clicks}";
+            World.Backend.Log.Info($"demo click {_clicks}");
+            World.Backend.Vibration.Vibrate();
+        }
     }
 }

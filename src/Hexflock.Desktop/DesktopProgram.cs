@@ -21,10 +21,22 @@ public static class DesktopProgram
 
     public static string AssetFolder => Path.Combine(AppContext.BaseDirectory, "assets");
 
-    /// <summary>Runs until the window closes, Ctrl+Q, SIGTERM or --quit-after; the process's exit code.</summary>
+    /// <summary>
+    /// Runs until the window closes, Ctrl+Q, SIGTERM or --quit-after, then saves the preferences. Returns the
+    /// process's exit code: 0 after a clean end, 1 when no window can be opened or the preferences cannot be
+    /// saved, 2 when the data folder cannot be made.
+    /// </summary>
     public static int Run(DesktopOptions options)
     {
-        Directory.CreateDirectory(options.DataDirectory);
+        try
+        {
+            Directory.CreateDirectory(options.DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"hexflock: cannot use the data folder {options.DataDirectory}: {e.Message}");
+            return 2;
+        }
         using var trace = options.TracePath is { } tracePath ? new TraceWriter(tracePath) : null;
         using var fileLog = new FileLog(Path.Combine(options.DataDirectory, LogFileName));
         ILog log = trace is null ? new TeeLog(new ConsoleLog(), fileLog) : new TeeLog(new ConsoleLog(), fileLog, new TraceLog(trace));
@@ -41,10 +53,11 @@ public static class DesktopProgram
         using var sprites = new SpriteTextures(AssetFolder, log);
         using var font = GameFont.Load(AssetFolder, log);
         var vibration = new ScreenShakeVibration();
+        var preferences = new FilePreferences(options.DataDirectory, log);
         var world = new World(new Backend
         {
             Audio = audio,
-            Preferences = new FilePreferences(options.DataDirectory, log),
+            Preferences = preferences,
             Http = http,
             Assets = new FolderAssets(AssetFolder),
             Random = new SeededRandom(),
@@ -87,6 +100,16 @@ public static class DesktopProgram
             window.Present(vibration.Advance(deltaTime), shoot ? image => SaveScreenshot(image, options.ScreenshotPath!, log) : null);
             screenshotPending &= !shoot;
             objects?.Update(world, letterbox, now);
+        }
+        // What the game set and has not flushed yet is kept, as on any clean end.
+        try
+        {
+            preferences.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"could not save the preferences: {e.Message}");
+            return 1;
         }
         log.Info("quit");
         return 0;

@@ -18,6 +18,7 @@ public sealed class DesktopRun : IDisposable
     public DesktopRun(string display, double? screenshotAfter = null)
     {
         Folder = Directory.CreateTempSubdirectory("hexflock-window-test-").FullName;
+        DataFolder = Path.Combine(Folder, "data");
         TracePath = Path.Combine(Folder, "trace.jsonl");
         ScreenshotPath = Path.Combine(Folder, "screenshot.png");
         string[] screenshot = screenshotAfter is { } after
@@ -25,7 +26,7 @@ public sealed class DesktopRun : IDisposable
             : [];
         string[] args =
         [
-            Program, "--data-dir", Path.Combine(Folder, "data"), "--window-size", $"{Width}x{Height}",
+            Program, "--data-dir", DataFolder, "--window-size", $"{Width}x{Height}",
             "--trace", TracePath, "--mute", .. screenshot,
         ];
         _process = Tools.Start("dotnet", args, display);
@@ -41,6 +42,7 @@ public sealed class DesktopRun : IDisposable
 
     public string Folder { get; }
     public string ScreenshotPath { get; }
+    public string DataFolder { get; }
     public string TracePath { get; }
     public TraceFile Trace { get; }
     public int Id => _process.Id;

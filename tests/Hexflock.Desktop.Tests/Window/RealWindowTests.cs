@@ -26,7 +26,9 @@ public sealed class RealWindowTests : IDisposable
         Assert.Equal((DesktopRun.Width, DesktopRun.Height), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours() > 20, $"only {shot.DistinctColours()} colours: the picture looks blank");
         var (centre, size) = TitleBox(shot);
-        var (titlePixels, boxPixels) = shot.Count(centre, size, c => c.R > 230 && c.G > 230 && c.B > 230);
+        var title = DemoScene.TitleColor;
+        var (titlePixels, boxPixels) = shot.Count(centre, size,
+            c => MathF.Abs(c.R / 255f - title.R) + MathF.Abs(c.G / 255f - title.G) + MathF.Abs(c.B / 255f - title.B) < 0.1f);
         Assert.True(titlePixels > boxPixels / 50 && titlePixels < boxPixels / 2,
             $"{titlePixels} of {boxPixels} pixels in the title's box have the title's colour: its text is not drawn");
 
@@ -58,6 +60,9 @@ public sealed class RealWindowTests : IDisposable
 
         Assert.True(run.WaitForExit(Reaction) == 0, $"the program did not end with 0 after SIGTERM:\n{run.Output}");
         Assert.Contains("quit", run.Trace.LogMessages());
+        // A clean end saves the preferences and leaves the log in the data folder.
+        Assert.True(File.Exists(Path.Combine(run.DataFolder, "preferences.json")));
+        Assert.Contains("INFO quit", File.ReadAllText(Path.Combine(run.DataFolder, "hexflock.log")));
     }
 
     private static bool IsObjectsLine(JObject line) => (string?)line["kind"] == "objects";
