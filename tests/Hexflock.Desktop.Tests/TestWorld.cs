@@ -9,12 +9,10 @@ internal sealed class TestWorld
 {
     public TestWorld(float width = 540, float height = 960)
     {
-        var runner = new HeadlessRunner(new MemoryAssets());
-        Runner = runner;
-        World = new World(runner.World.Backend) { ScreenSize = new Vector2(width, height) };
+        // The headless runner's services, in a world of the picture size under test.
+        World = new World(new HeadlessRunner(new MemoryAssets()).World.Backend) { ScreenSize = new Vector2(width, height) };
     }
 
-    public HeadlessRunner Runner { get; }
     public World World { get; }
 
     public SceneObject Add(string name, Vector2 position, Vector2 size, Transform? parent = null)

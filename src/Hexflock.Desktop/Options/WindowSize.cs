@@ -26,7 +26,7 @@ public readonly record struct WindowSize(int Width, int Height)
     /// <summary>The 9:16 size whose height is about 85% of the monitor's, never above <see cref="Largest"/>.</summary>
     public static WindowSize FittingMonitor(int monitorHeight)
     {
-        var height = Math.Clamp((int)(monitorHeight * 0.85f), 16, Largest.Height);
+        var height = Math.Clamp((int)(monitorHeight * 0.85f), 1, Largest.Height);
         return new WindowSize((int)MathF.Round(height * AspectRatio), height);
     }
 
