@@ -82,7 +82,8 @@ public static class DesktopProgram
         while (!Raylib.WindowShouldClose() && !quit.Requested)
         {
             var now = clock.Elapsed.TotalSeconds;
-            var keys = Shortcuts.Read();
+            var keys = Shortcuts.Read(world.Keys);
+            GameKeys.FeedWheel(world.Keys);
             if (keys.Quit || now >= options.QuitAfter) break;
             if (keys.ToggleFullscreen) window.ToggleFullscreen();
             if (world.TargetFrameRate != frameRate) Raylib.SetTargetFPS(frameRate = world.TargetFrameRate);
