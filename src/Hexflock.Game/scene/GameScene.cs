@@ -109,11 +109,13 @@ public static class GameScene
     {
         var page = Node(world, "MainPage", canvas, Vector2.Zero, ReferenceSize).Transform;
         Rect(world, "Background", page, Vector2.Zero, ScreenCover(world), Palette.Backdrop);
+        Decoration(world, "TitleBand", page, new Vector2(0, 545), new Vector2(ScreenCover(world).X, 200), Palette.TitleBand);
+        Label(world, "Title", page, new Vector2(0, 545), new Vector2(460, 150), "Hexflock", 100, Color.White);
         ui.NowLevelText = Label(world, "NowLevelText", page, new Vector2(0, 330), new Vector2(640, 120), "", 52, Palette.Caption);
         ui.BtnGameStart = LabelledButton(world, "BtnGameStart", page, new Vector2(0, -200), new Vector2(360, 120), Palette.Button, "开始游戏");
         ui.BtnLevel = LabelledButton(world, "BtnLevel", page, new Vector2(0, -360), new Vector2(360, 100), Palette.Button, "选择关卡");
-        ui.BtnSetting = LabelledButton(world, "BtnSetting", page, new Vector2(290, 570), new Vector2(100, 100), Palette.Button, "设置");
-        ui.BtnSideBar = LabelledButton(world, "BtnSideBar", page, new Vector2(-290, 570), new Vector2(100, 100), Palette.Button, "侧边栏");
+        ui.BtnSetting = LabelledButton(world, "BtnSetting", page, new Vector2(290, 545), new Vector2(100, 100), Palette.Button, "设置");
+        ui.BtnSideBar = LabelledButton(world, "BtnSideBar", page, new Vector2(-290, 545), new Vector2(100, 100), Palette.Button, "侧边栏");
         ui.BtnSideBar.GameObject.SetActive(false);
     }
 

@@ -6,6 +6,7 @@ namespace Hexflock.Scene;
 internal static class Palette
 {
     public static readonly Color Backdrop = Color.FromBytes(0x9c, 0xd6, 0x8a);
+    public static readonly Color TitleBand = Color.FromBytes(0x4f, 0x9a, 0x45);
     public static readonly Color Button = Color.FromBytes(0x3f, 0x8f, 0xd8);
     public static readonly Color ButtonSecondary = Color.FromBytes(0x5a, 0xb0, 0x4e);
     public static readonly Color Caption = Color.FromBytes(0x2b, 0x3a, 0x2e);

@@ -29,7 +29,7 @@ public static partial class Templates
         var size = new Vector2(136, 136);
         var button = Node(world, "LevelButton", null, Vector2.Zero, size);
         Picture(world, "Image", button.Transform, Vector2.Zero, size, UiSprites.LevelTile).GameObject.AddComponent<Button>();
-        Label(world, "LevelNum", button.Transform, new Vector2(0, 4), size, "", 56, Color.White);
+        Label(world, "LevelNum", button.Transform, new Vector2(0, 4), size, "", 56, Palette.Title);
         return button;
     });
 

@@ -16,23 +16,23 @@ public static partial class Templates
         var t = root.Transform;
         Shade(world, t);
 
-        var inGameBG = Panel(world, "InGameBG", t, new Vector2(0, -330), new Vector2(580, 380)).GameObject;
+        var inGameBG = Panel(world, "InGameBG", t, new Vector2(0, -345), new Vector2(580, 330)).GameObject;
         inGameBG.SetActive(false);
         page.InGameBG = inGameBG;
 
-        Panel(world, "Panel", t, new Vector2(0, 150), new Vector2(580, 540), "设置");
-        page.BtnMusic = SwitchRow(world, t, "BtnMusic", "音乐", 220);
-        page.BtnSound = SwitchRow(world, t, "BtnSound", "音效", 100);
-        page.BtnVibrate = SwitchRow(world, t, "BtnVibrate", "震动", -20);
+        Panel(world, "Panel", t, new Vector2(0, 100), new Vector2(580, 520), "设置");
+        page.BtnMusic = SwitchRow(world, t, "BtnMusic", "音乐", 170);
+        page.BtnSound = SwitchRow(world, t, "BtnSound", "音效", 60);
+        page.BtnVibrate = SwitchRow(world, t, "BtnVibrate", "震动", -50);
         page.ButtonSprite = [UiSprites.SwitchOff, UiSprites.SwitchOn];
 
-        var actions = Node(world, "InGameButtons", t, new Vector2(0, -330), new Vector2(580, 380));
+        var actions = Node(world, "InGameButtons", t, new Vector2(0, -345), new Vector2(580, 330));
         actions.SetActive(false);
-        page.BtnContinue = LabelledButton(world, "BtnContinue", actions.Transform, new Vector2(0, 110), new Vector2(420, 92), Palette.ButtonSecondary, "继续游戏");
-        page.BtnReStartLevel = LabelledButton(world, "BtnReStartLevel", actions.Transform, new Vector2(0, 0), new Vector2(420, 92), Palette.Button, "重新开始");
-        page.BtnBackToHome = LabelledButton(world, "BtnBackToHome", actions.Transform, new Vector2(0, -110), new Vector2(420, 92), Palette.Button, "返回首页");
+        page.BtnContinue = LabelledButton(world, "BtnContinue", actions.Transform, new Vector2(0, 100), new Vector2(420, 86), Palette.ButtonSecondary, "继续游戏");
+        page.BtnReStartLevel = LabelledButton(world, "BtnReStartLevel", actions.Transform, new Vector2(0, 0), new Vector2(420, 86), Palette.Button, "重新开始");
+        page.BtnBackToHome = LabelledButton(world, "BtnBackToHome", actions.Transform, new Vector2(0, -100), new Vector2(420, 86), Palette.Button, "返回首页");
 
-        ExitButton(world, t, new Vector2(250, 380));
+        ExitButton(world, t, new Vector2(248, 318));
         return root;
     });
 

@@ -11,7 +11,7 @@ public static partial class Templates
     public static readonly Template Toast = new("Message", world =>
     {
         var size = new Vector2(560, 100);
-        var toast = Node(world, "Message", null, new Vector2(0, -520), size);
+        var toast = Node(world, "Message", null, new Vector2(0, -560), size);
         Decoration(world, "bg", toast.Transform, Vector2.Zero, size, Palette.Toast);
         Label(world, "Text", toast.Transform, Vector2.Zero, size, "", 42, Color.White);
         return toast;
