@@ -35,5 +35,5 @@ public sealed class AudioSource : Component
         _voice = null;
     }
 
-    protected internal override void OnDestroyed() => Stop();
+    protected override void OnDestroyed() => Stop();
 }

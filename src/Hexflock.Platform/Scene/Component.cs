@@ -20,11 +20,17 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => _gameObject = owner;
 
-    protected internal virtual void OnCreated() { }
-    protected internal virtual void OnStart() { }
-    protected internal virtual void OnPhysicsStep() { }
-    protected internal virtual void OnFrame() { }
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void OnCreated() { }
+    protected virtual void OnStart() { }
+    protected virtual void OnPhysicsStep() { }
+    protected virtual void OnFrame() { }
+    protected virtual void OnDestroyed() { }
+
+    internal void RunCreated() => OnCreated();
+    internal void RunStart() => OnStart();
+    internal void RunPhysicsStep() => OnPhysicsStep();
+    internal void RunFrame() => OnFrame();
+    internal void RunDestroyed() => OnDestroyed();
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 

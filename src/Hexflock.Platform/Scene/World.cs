@@ -100,11 +100,11 @@ public sealed class World
         {
             _physicsAccumulator -= PhysicsStep;
             RunPendingStarts();
-            RunHooks(_physicsHooks, static c => c.OnPhysicsStep());
+            RunHooks(_physicsHooks, static c => c.RunPhysicsStep());
         }
 
         RunPendingStarts();
-        RunHooks(_frameHooks, static c => c.OnFrame());
+        RunHooks(_frameHooks, static c => c.RunFrame());
         Routines.RunDue();
         Tweens.Update(deltaTime);
         Compact();
@@ -119,13 +119,13 @@ public sealed class World
         var created = new List<Component>();
         MarkLive(subtreeRoot, created);
         foreach (var c in created)
-            if (!c.GameObject.IsDestroyed) c.OnCreated();
+            if (!c.GameObject.IsDestroyed) c.RunCreated();
     }
 
     internal void BringComponentLive(Component c)
     {
         Register(c);
-        c.OnCreated();
+        c.RunCreated();
     }
 
     internal void OnDeactivated(SceneObject subtreeRoot) => Routines.StopOwnedBy(subtreeRoot);
@@ -158,7 +158,7 @@ public sealed class World
             if (c.Started || c.GameObject.IsDestroyed) continue;
             if (!c.GameObject.ActiveInHierarchy) continue;
             c.Started = true;
-            c.OnStart();
+            c.RunStart();
         }
         _pendingStart.RemoveAll(static c => c.Started || c.GameObject.IsDestroyed);
     }
@@ -205,7 +205,7 @@ public sealed class World
 
     private static void CallDestroyHooks(SceneObject obj)
     {
-        foreach (var c in obj.Components) c.OnDestroyed();
+        foreach (var c in obj.Components) c.RunDestroyed();
         for (var i = 0; i < obj.Transform.ChildCount; i++) CallDestroyHooks(obj.Transform.GetChild(i).GameObject);
     }
 
@@ -227,8 +227,8 @@ public sealed class World
         private static readonly ConcurrentDictionary<Type, (bool PhysicsStep, bool Frame)> Cache = new();
 
         public static (bool PhysicsStep, bool Frame) For(Type type) => Cache.GetOrAdd(type, static t => (
-            Overrides(t, nameof(Component.OnPhysicsStep)),
-            Overrides(t, nameof(Component.OnFrame))));
+            Overrides(t, "OnPhysicsStep"),
+            Overrides(t, "OnFrame")));
 
         private static bool Overrides(Type t, string name) =>
             t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!.DeclaringType != typeof(Component);

@@ -15,6 +15,8 @@ public static class Json
         MissingMemberHandling = MissingMemberHandling.Ignore,
         // The game's documents are small; a bound on depth keeps a hostile one from exhausting the stack.
         MaxDepth = 64,
+        // Date-like strings stay strings: none of the game's formats has a date.
+        DateParseHandling = DateParseHandling.None,
     };
 
     public static string Serialize(object? value) => JsonConvert.SerializeObject(value, Settings);
@@ -25,7 +27,7 @@ public static class Json
     /// <summary>Parses a document for walking objects and arrays; throws <see cref="JsonException"/> when it is not JSON.</summary>
     public static JToken Parse(string text)
     {
-        using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = 64 };
+        using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = 64, DateParseHandling = DateParseHandling.None };
         var token = JToken.ReadFrom(reader);
         if (reader.Read()) throw new JsonReaderException("unexpected text after the JSON document");
         return token;
