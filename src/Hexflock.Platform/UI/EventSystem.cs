@@ -1,17 +1,127 @@
+using System.Numerics;
 using Hexflock.Platform.Input;
 using Hexflock.Platform.Scene;
 
 namespace Hexflock.Platform.UI;
 
-/// <summary>Routes pointer reports to the scene's widgets.</summary>
+/// <summary>
+/// Routes pointer reports to the scene's widgets. The pointer hits the topmost raycast-target graphic under it
+/// (the last one drawn); the press goes to the first object from there upwards that handles presses or clicks,
+/// and a click happens when the release finds the same click handler as the press did.
+/// </summary>
 public sealed class EventSystem
 {
     private readonly World _world;
+    private SceneObject? _pressed;
+    private SceneObject? _pressedClickHandler;
 
     internal EventSystem(World world) => _world = world;
 
+    /// <summary>The object that received the current press, while the pointer is down.</summary>
+    public SceneObject? PressedObject => _pressed is { IsDestroyed: false } ? _pressed : null;
+
+    /// <summary>The object whose graphic the pointer hits at <paramref name="worldPoint"/>, handler or not.</summary>
+    public SceneObject? Raycast(Vector2 worldPoint) => HitIn(_world.Root.Transform, worldPoint);
+
     internal void Process()
     {
-        while (_world.Pointer.TryDequeue(out _, out _)) { }
+        while (_world.Pointer.TryDequeue(out var kind, out var position))
+        {
+            switch (kind)
+            {
+                case PointerEventKind.Down:
+                    Press(position);
+                    break;
+                case PointerEventKind.Up:
+                    Release(position);
+                    break;
+            }
+        }
+    }
+
+    private void Press(Vector2 position)
+    {
+        EndPress(position);
+        var hit = Raycast(position);
+        _pressed = FirstUpwards(hit, IsPressHandler);
+        _pressedClickHandler = FirstUpwards(hit, IsClickHandler);
+        if (_pressed != null) Send<IPointerDownHandler>(_pressed, new PointerEventData(position), static (h, e) => h.OnPointerDown(e));
+    }
+
+    private void Release(Vector2 position)
+    {
+        var clickHandler = EndPress(position);
+        if (clickHandler != null && FirstUpwards(Raycast(position), IsClickHandler) == clickHandler)
+            Send<IPointerClickHandler>(clickHandler, new PointerEventData(position), static (h, e) => h.OnPointerClick(e));
+    }
+
+    /// <summary>Sends pointer-up to the pressed object and forgets the press; returns the click handler it had.</summary>
+    private SceneObject? EndPress(Vector2 position)
+    {
+        var pressed = _pressed;
+        var clickHandler = _pressedClickHandler;
+        _pressed = null;
+        _pressedClickHandler = null;
+        if (pressed != null)
+            Send<IPointerUpHandler>(pressed, new PointerEventData(position), static (h, e) => h.OnPointerUp(e));
+        return clickHandler;
+    }
+
+    // Reverse draw order: later siblings and their subtrees first, each subtree's children before its root.
+    private static SceneObject? HitIn(Transform t, Vector2 point)
+    {
+        var obj = t.GameObject;
+        if (!obj.ActiveSelf) return null;
+        for (var i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var hit = HitIn(t.GetChild(i), point);
+            if (hit != null) return hit;
+        }
+        return IsHitAt(obj, point) ? obj : null;
+    }
+
+    private static bool IsHitAt(SceneObject obj, Vector2 point)
+    {
+        var size = obj.Transform.Size;
+        if (!(size.X > 0 && size.Y > 0) || !HasRaycastTarget(obj) || !obj.Transform.ContainsWorldPoint(point)) return false;
+        for (var t = obj.Transform; t != null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is IHitTestFilter filter && !filter.IsRaycastLocationValid(point)) return false;
+        }
+        return true;
+    }
+
+    private static bool HasRaycastTarget(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { RaycastTarget: true }) return true;
+        return false;
+    }
+
+    private static SceneObject? FirstUpwards(SceneObject? from, Func<Component, bool> handles)
+    {
+        for (var t = from?.Transform; t != null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (handles(components[i])) return t.GameObject;
+        }
+        return null;
+    }
+
+    private static bool IsClickHandler(Component c) => c is IPointerClickHandler and not Button { Interactable: false };
+
+    private static bool IsPressHandler(Component c) => c is IPointerDownHandler || IsClickHandler(c);
+
+    // A destroyed target gets nothing. Indexing copes with handlers that add components; once a handler destroys
+    // the object, the rest get nothing.
+    private static void Send<T>(SceneObject target, PointerEventData e, Action<T, PointerEventData> call) where T : class
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count && !target.IsDestroyed; i++)
+            if (components[i] is T handler) call(handler, e);
     }
 }

@@ -1,0 +1,11 @@
+namespace Hexflock.Shell;
+
+/// <summary>The player's settings and progress, stored as one compact JSON object with these members in this order.</summary>
+public sealed class SystemData
+{
+    public bool MuteBGM = false;
+    public bool MuteSoundeffects = false;
+    public bool OpenVibrate = true;
+    public bool GuideComplete = false;
+    public int NowLevel = 1;
+}

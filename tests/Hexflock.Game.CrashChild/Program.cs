@@ -1,0 +1,42 @@
+// A game that the crash tests kill. Usage: Hexflock.Game.CrashChild DATA_FOLDER ASSET_FOLDER switch|churn
+//   switch: start up, switch the music off, print "saved" and wait to be killed.
+//   churn:  start up, print "ready", then raise NowLevel and save, over and over, until killed.
+using Hexflock.Platform.Headless;
+using Hexflock.Platform.Scene;
+using Hexflock.Platform.Services;
+using Hexflock.Scene;
+using Hexflock.Shell;
+
+var log = new MemoryLog();
+var world = new World(new Backend
+{
+    Audio = new RecordingAudio(),
+    Preferences = new FilePreferences(args[0], log),
+    Http = new FakeHttp(),
+    Assets = new FolderAssets(args[1]),
+    Random = new SeededRandom(1),
+    Clock = new SystemClock(),
+    Vibration = new CountingVibration(),
+    Log = log,
+    Host = new RecordingHost("HostPlayer", "currentActivity"),
+});
+GameScene.Create(world, GameConfig.Packaged);
+world.Tick(HeadlessRunner.FrameTime);
+var save = SaveManager.Instance;
+
+if (args[2] == "switch")
+{
+    save.PlayerData_System.MuteBGM = true;
+    save.SaveSystemData();
+    Console.Out.WriteLine("saved");
+    Console.Out.Flush();
+    Thread.Sleep(Timeout.Infinite);
+}
+
+Console.Out.WriteLine("ready");
+Console.Out.Flush();
+while (true)
+{
+    save.PlayerData_System.NowLevel++;
+    save.SaveSystemData();
+}

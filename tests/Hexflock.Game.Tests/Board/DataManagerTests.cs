@@ -1,0 +1,63 @@
+using Hexflock.Game.Tests.Support;
+using Hexflock.Platform.Services;
+using Hexflock.Shell;
+
+namespace Hexflock.Game.Tests.Board;
+
+public class DataManagerTests
+{
+    /// <summary>Keys 0 to 40; each record's levelID deliberately differs from its key.</summary>
+    private static string FortyOneEntries() =>
+        "{" + string.Join(",", Enumerable.Range(0, 41).Select(i =>
+            $$"""  "{{i}}": {"levelID": {{100 + i}}, "Width": {{2 + i % 5}}, "Height": 3, "FishDataList": []}""")) + "}";
+
+    private static TestGame WithTable(string json)
+    {
+        var game = TestGame.Started();
+        game.Data.LevelTabletxt = json;
+        game.Data.LoadLevelDataTable();
+        return game;
+    }
+
+    [Fact]
+    public void LookupByKeyFallsBackToEntryZero()
+    {
+        var data = WithTable(FortyOneEntries()).Data;
+
+        Assert.Equal(107, data.GetLevelData(7).levelID);
+        Assert.Same(data.LevelDataList[0], data.GetLevelData(41));
+        Assert.Same(data.LevelDataList[0], data.GetLevelData(-3));
+    }
+
+    [Fact]
+    public void HighLevelNumIsTheEntryCountOfTheTable()
+    {
+        var game = new TestGame();
+        game.Runner.Http.Answer = _ => Task.FromResult(new HttpResult(HttpOutcome.Success, 200, FortyOneEntries(), ""));
+        game.Create(new GameConfig(new Uri(GameConfig.DefaultLevelServer)));
+        game.StepFrames(2);
+
+        Assert.Equal(41, game.Game.HighLevelNum);
+    }
+
+    [Fact]
+    public void MembersMatchInAnyCaseAndMissingOrNullParts()
+    {
+        var game = WithTable("""
+            {"0": {"width": 4, "HEIGHT": 5, "fishdatalist": [{"FISHID": 3, "headVectPos": {"X": 2, "Y": 4}, "fishLength": 1.5}],
+                   "BoxDataList": null},
+             "1": {"Width": 2, "Height": 2, "FishDataList": [{"fishID": 1, "TailVectPos": null}], "Unknown": {"a": [1]}}}
+            """);
+
+        var zero = game.Data.GetLevelData(0);
+        Assert.Equal((4, 5), (zero.Width, zero.Height));
+        var fish = Assert.Single(zero.FishDataList);
+        Assert.Equal((3, 1.5f), (fish.fishID, fish.FishLength));
+        Assert.Equal((0f, 0f), (fish.TailVectPos.x, fish.TailVectPos.y));
+        Assert.Equal((2f, 4f), (fish.HeadVectPos.x, fish.HeadVectPos.y));
+        Assert.Null(zero.BoxDataList);
+        Assert.Null(zero.LeaveQueue);
+        Assert.Null(game.Data.GetLevelData(1).FishDataList[0].TailVectPos);
+        Assert.Contains("关卡信息加载成功", game.Log.Infos);
+    }
+}

@@ -1,0 +1,72 @@
+using Hexflock.Board;
+using Hexflock.Game.Tests.Support;
+
+namespace Hexflock.Game.Tests.Board;
+
+public class LevelTableTests
+{
+    [Fact]
+    public void PackagedTablePassesTheChecksOfADownloadedOne()
+    {
+        Assert.True(LevelTable.TryRead(TestAssets.Text("data/levelData.json"), out var table, out var problem), problem);
+        Assert.Equal([0, 1, 2], table.Keys.Order());
+    }
+
+    /// <summary>A valid table of entry 0 and one level 3 x 4 (x 0..4, y 0..6) with one part replaced.</summary>
+    private static string Level(string width = "3", string height = "4", string fish = Fish35, string boxes = "[]", string queue = Queue5)
+        => $$$"""{"0": {"Width": 2, "Height": 2, "FishDataList": []}, "1": {"Width": {{{width}}}, "Height": {{{height}}}, "FishDataList": {{{fish}}}, "BoxDataList": {{{boxes}}}, "LeaveQueue": {{{queue}}}}}""";
+
+    private const string Fish35 = """[{"fishID": 3, "TailVectPos": {"x": 2, "y": 2}, "HeadVectPos": {"x": 2, "y": 4}}, {"fishID": 5, "TailVectPos": {"x": 3, "y": 3}, "HeadVectPos": {"x": 4, "y": 6}}]""";
+    private const string Queue5 = """[{"FishId": 5, "TailVectPos": {"x": 3, "y": 3}, "HeadVectPos": {"x": 4, "y": 4}}]""";
+
+    private static string Piece(int id, string tail, string head = """{"x": 0, "y": 0}""") =>
+        $$"""[{"fishID": {{id}}, "TailVectPos": {{tail}}, "HeadVectPos": {{head}}}]""";
+
+    public static TheoryData<string, string> Rejected => new()
+    {
+        { "not json", "not a level table" },
+        { "null", "the table is the JSON null" },
+        { "[1, 2]", "not a level table" },
+        { """{"one": {"Width": 2, "Height": 2, "FishDataList": []}}""", "not a level table" },
+        { """{"1": {"Width": 2, "Height": 2, "FishDataList": []}}""", "there is no entry 0" },
+        { """{"0": {"Width": 2, "Height": 2, "FishDataList": []}, "-1": {"Width": 2, "Height": 2, "FishDataList": []}}""", "level -1: the key is not a level number" },
+        { """{"0": null}""", "level 0: the level is the JSON null" },
+        { Level(width: "1"), "level 1: width 1 is outside 2..15" },
+        { Level(width: "16"), "level 1: width 16 is outside 2..15" },
+        { Level(height: "100000"), "level 1: height 100000 is outside 2..15" },
+        { Level(width: "3.5"), "not a level table" },
+        { Level(fish: "null"), "level 1: there is no fish list" },
+        { Level(fish: "[null]"), "level 1: a fish is the JSON null" },
+        { Level(fish: Piece(0, """{"x": 0, "y": 0}""")), "level 1: fish id 0 is outside 1..999" },
+        { Level(fish: Piece(1000, """{"x": 0, "y": 0}""")), "level 1: fish id 1000 is outside 1..999" },
+        { Level(fish: Fish35.Replace("\"fishID\": 5", "\"fishID\": 3")), "level 1: fish id 3 occurs twice" },
+        { Level(boxes: Piece(-1, """{"x": 0, "y": 0}""")), "level 1: box id -1 is outside 0..2147482647" },
+        { Level(boxes: """[{"fishID": 0}, {"fishID": 0}]"""), "level 1: box id 0 occurs twice" },
+        { Level(fish: Piece(1, """{"x": 5, "y": 1}""")), "level 1: fish 1: the tail (5, 1) is not a point of the 3 x 4 board" },
+        { Level(fish: Piece(1, """{"x": 0, "y": 7}""")), "level 1: fish 1: the tail (0, 7) is not a point of the 3 x 4 board" },
+        { Level(fish: Piece(1, """{"x": -1, "y": 1}""")), "level 1: fish 1: the tail (-1, 1) is not a point of the 3 x 4 board" },
+        { Level(fish: Piece(1, """{"x": 1, "y": 2}""")), "level 1: fish 1: the tail (1, 2) is not a point of the 3 x 4 board" },
+        { Level(fish: Piece(1, """{"x": 1.5, "y": 1.5}""")), "level 1: fish 1: the tail (1.5, 1.5) is not a point of the 3 x 4 board" },
+        { Level(fish: Piece(1, """{"x": 0, "y": 0}""", "null")), "level 1: fish 1: the head is the JSON null" },
+        { Level(boxes: Piece(7, """{"x": 1, "y": 1}""", """{"x": 4, "y": 8}""")), "level 1: box 7: the head (4, 8) is not a point of the 3 x 4 board" },
+        { Level(queue: "[null]"), "level 1: queue step 0 is the JSON null" },
+        { Level(queue: """[{"FishId": 4}]"""), "level 1: queue step 0 names fish 4, which the level lacks" },
+        { Level(queue: """[{"FishId": 3, "HeadVectPos": {"x": 3, "y": 0}}]"""), "level 1: queue step 0: the head (3, 0) is not a point of the 3 x 4 board" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rejected))]
+    public void TableThatTheBoardCouldNotBuildIsRejectedWithItsReason(string json, string reason)
+    {
+        Assert.False(LevelTable.TryRead(json, out _, out var problem));
+        Assert.StartsWith(reason, problem);
+    }
+
+    [Theory]
+    [InlineData("""{"0": {"Width": 2, "Height": 2, "FishDataList": []}}""")]
+    [InlineData("""{"0": {"Width": 15, "Height": 15, "FishDataList": [{"fishID": 999, "TailVectPos": {"x": 28, "y": 28}, "HeadVectPos": {"x": 27, "y": 27}}], "BoxDataList": [{"fishID": 0}]}}""")]
+    public void ExtremesWithinTheBoundsAndAbsentOptionalListsAreAccepted(string json)
+    {
+        Assert.True(LevelTable.TryRead(json, out _, out var problem), problem);
+    }
+}

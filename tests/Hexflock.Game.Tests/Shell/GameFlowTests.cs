@@ -1,0 +1,293 @@
+using Hexflock.Game.Tests.Support;
+using Hexflock.Platform.Services;
+using Hexflock.Shell;
+
+namespace Hexflock.Game.Tests.Shell;
+
+public class GameFlowTests
+{
+    private static readonly GameConfig Download = new(new Uri(GameConfig.DefaultLevelServer));
+
+    private static IEnumerable<string> LevelPages(TestGame game) =>
+        Enumerable.Range(0, game.Game.GamePageParent.ChildCount).Select(i => game.Game.GamePageParent.GetChild(i).GameObject.Name);
+
+    private static TestGame InLevel(int level)
+    {
+        var game = TestGame.Started();
+        game.Game.StartLevel(level);
+        game.StepSeconds(1);
+        Assert.Equal(level, game.Game.NowGameController!.ThisLevelID);
+        return game;
+    }
+
+    [Fact]
+    public void PackagedTableStartsTheMainPageOnTheFirstFrameWithoutARequest()
+    {
+        var game = TestGame.Started();
+
+        Assert.Empty(game.Runner.Http.Requests);
+        Assert.Equal(60, game.World.TargetFrameRate);
+        Assert.Equal(3, game.Game.HighLevelNum);
+        Assert.False(game.UI.ClickMask.ActiveSelf);
+        Assert.Equal("第1波羊羊求救中.", game.UI.NowLevelText.Content);
+        Assert.Equal([1, 1, 1, 1], new[] { game.UI.BtnGameStart, game.UI.BtnLevel, game.UI.BtnSetting, game.UI.BtnSideBar }.Select(b => b.OnClick.HandlerCount));
+        Assert.False(game.UI.BtnSideBar.GameObject.ActiveSelf);
+
+        game.UI.BtnGameStart.OnClick.Invoke();
+        game.StepSeconds(0.3);
+        Assert.Equal(1, game.Game.NowGameController!.ThisLevelID);
+        Assert.Equal("sounds/click.wav", game.Runner.Audio.Played.Single(n => n.StartsWith("sounds/")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FirstInterstitialComesOneSecondAfterStartWhetherOrNotTheDownloadEnded(bool downloading)
+    {
+        var game = new TestGame();
+        game.Runner.Http.Answer = _ => new TaskCompletionSource<HttpResult>().Task;
+        game.Create(downloading ? Download : GameConfig.Packaged);
+
+        game.StepFrames(60);
+        Assert.Empty(game.Occasions);
+        game.StepFrames(1);
+        Assert.Equal(["2/1"], game.Occasions);
+        Assert.Equal(downloading, game.UI.ClickMask.ActiveSelf);
+    }
+
+    [Fact]
+    public void DownloadAsksWithTheTickCountBehindTheClickMaskAndAttachesTheButtonsWhenDone()
+    {
+        var game = new TestGame();
+        var answer = new TaskCompletionSource<HttpResult>();
+        game.Runner.Http.Answer = _ => answer.Task;
+        game.Create(Download);
+        game.StepFrames(3);
+
+        Assert.Equal([GameConfig.DefaultLevelServer + "?time=" + game.Runner.Clock.NowTicks], game.Runner.Http.Requests);
+        Assert.True(game.UI.ClickMask.ActiveSelf);
+        Assert.Equal(0, game.UI.BtnGameStart.OnClick.HandlerCount);
+
+        answer.SetResult(new HttpResult(HttpOutcome.Success, 200, TestAssets.Text("data/levelData.json").Replace("\"2\":", "\"7\":"), ""));
+        game.StepFrames(1);
+
+        Assert.Contains("配置表加载成功", game.Log.Infos);
+        Assert.True(game.Data.LevelDataList.ContainsKey(7));
+        Assert.False(game.UI.ClickMask.ActiveSelf);
+        Assert.Equal(1, game.UI.BtnGameStart.OnClick.HandlerCount);
+    }
+
+    [Theory]
+    [InlineData(1, 3, "第1波羊羊求救中.")]
+    [InlineData(2, 3, "第2波羊羊求救中.")]
+    [InlineData(3, 3, "等待新的羊羊发出求救")]
+    [InlineData(9, 3, "等待新的羊羊发出求救")]
+    public void CaptionCallsTheWaveUntilNowLevelReachesTheEntryCount(int nowLevel, int entries, string caption)
+    {
+        var game = TestGame.Started();
+        Assert.Equal(entries, game.Data.LevelDataList.Count);
+        game.Save.PlayerData_System.NowLevel = nowLevel;
+
+        game.UI.Fresh();
+
+        Assert.Equal(caption, game.UI.NowLevelText.Content);
+    }
+
+    [Fact]
+    public void TransitionRunsItsCallbackUnderTheCoveredScreenAndUncoversAt09Seconds()
+    {
+        var game = TestGame.Started();
+        var mask = game.UI.TransitionMask;
+        var ran = 0;
+
+        game.UI.ShowTransition(() => ran++);
+        Assert.True(mask.GameObject.ActiveSelf);
+        Assert.Equal(mask.Transform.Parent!.ChildCount - 1, mask.Transform.SiblingIndex);
+        Assert.Equal(1, mask.Alpha);
+
+        // 18 frames of 1/60 s make 0.3 s, 54 make 0.9 s.
+        game.StepFrames(17);
+        Assert.Equal(0, ran);
+        game.StepFrames(1);
+        Assert.Equal(1, ran);
+        game.StepFrames(35);
+        Assert.True(mask.GameObject.ActiveSelf);
+        game.StepFrames(1);
+        Assert.False(mask.GameObject.ActiveSelf);
+        Assert.Equal(0, mask.Alpha);
+        Assert.Equal(1, ran);
+    }
+
+    [Fact]
+    public void ClickMaskIsASwitchOnTopOfItsSiblings()
+    {
+        var game = TestGame.Started();
+        game.UI.ShowTransition(() => { });
+
+        game.UI.ShowClickMask(true);
+        game.UI.ShowClickMask(true);
+        Assert.Equal(game.UI.mainCanvas.ChildCount - 1, game.UI.ClickMask.Transform.SiblingIndex);
+        game.UI.ShowClickMask(false);
+
+        Assert.False(game.UI.ClickMask.ActiveSelf);
+    }
+
+    [Fact]
+    public void StartLevelOpensTheLevelPageBehindTheTransitionWithLevelMusic()
+    {
+        var game = TestGame.Started();
+
+        game.Game.StartLevel(2);
+        Assert.Contains(game.Runner.Audio.Audible.Single(), new[] { "music/game1.wav", "music/game2.wav" });
+        game.StepSeconds(0.28);
+        Assert.Null(game.Game.NowGameController);
+        game.StepSeconds(0.02);
+
+        var controller = game.Game.NowGameController!;
+        Assert.Equal(2, controller.ThisLevelID);
+        Assert.Equal("第2关", controller.LevelIdText.Content);
+        Assert.Equal(["GamePage"], LevelPages(game));
+    }
+
+    [Fact]
+    public void LevelMusicIsPickedAtRandomBetweenTheTwoTracks()
+    {
+        var game = TestGame.Started();
+        for (var i = 0; i < 40; i++)
+        {
+            game.Game.StartLevel(1);
+            game.StepSeconds(0.3);
+            game.Game.BackToMainPage();
+            game.StepSeconds(1);
+        }
+
+        var picks = game.Runner.Audio.Played.Where(n => n.StartsWith("music/game")).ToList();
+        Assert.Equal(40, picks.Count);
+        Assert.Contains("music/game1.wav", picks);
+        Assert.Contains("music/game2.wav", picks);
+    }
+
+    [Fact]
+    public void StartLevelAboveTheTableClicksTheLevelButtonInstead()
+    {
+        var game = TestGame.Started();
+        var clicks = 0;
+        game.UI.BtnLevel.OnClick.AddListener(() => clicks++);
+
+        game.Game.StartLevel(game.Game.HighLevelNum + 1);
+        game.StepSeconds(1);
+
+        Assert.Equal(1, clicks);
+        Assert.Contains("sounds/click.wav", game.Runner.Audio.Played);
+        Assert.Null(game.Game.NowGameController);
+        Assert.Empty(LevelPages(game));
+
+        game.Game.StartLevel(game.Game.HighLevelNum);
+        game.StepSeconds(0.3);
+        Assert.Equal(3, game.Game.NowGameController!.ThisLevelID);
+    }
+
+    [Fact]
+    public void StartLevelWhileALevelIsOpenIsLoggedAndIgnored()
+    {
+        var game = InLevel(1);
+        var controller = game.Game.NowGameController;
+        var played = game.Runner.Audio.Voices.Count;
+
+        game.Game.StartLevel(2);
+        game.StepSeconds(1);
+
+        Assert.Contains("关卡重复创建", game.Log.Infos);
+        Assert.Same(controller, game.Game.NowGameController);
+        Assert.Equal(played, game.Runner.Audio.Voices.Count);
+        Assert.Single(LevelPages(game));
+    }
+
+    [Fact]
+    public void RestartBuildsTheSameLevelAfterTwoTransitionsWithFreshMusic()
+    {
+        var game = InLevel(2);
+        var old = game.Game.NowGameController!;
+        var tracks = game.Runner.Audio.Played.Count(n => n.StartsWith("music/game"));
+
+        game.Game.ReStartLevel();
+        game.StepSeconds(0.3);
+        Assert.True(old.GameObject.IsDestroyed);
+        Assert.Null(game.Game.NowGameController);
+        game.StepSeconds(0.3);
+
+        Assert.NotSame(old, game.Game.NowGameController);
+        Assert.Equal(2, game.Game.NowGameController!.ThisLevelID);
+        Assert.Equal(tracks + 1, game.Runner.Audio.Played.Count(n => n.StartsWith("music/game")));
+        Assert.Single(LevelPages(game));
+    }
+
+    [Fact]
+    public void NextLevelReplacesThePageAndPastTheEndLeavesTheMainPageWithTheLevelMusic()
+    {
+        var game = InLevel(1);
+        game.Save.PlayerData_System.NowLevel = 2;
+
+        game.Game.ShowNextLevel(2);
+        game.StepSeconds(0.6);
+        Assert.Equal(2, game.Game.NowGameController!.ThisLevelID);
+        Assert.Equal("第2波羊羊求救中.", game.UI.NowLevelText.Content);
+        Assert.Single(LevelPages(game));
+
+        // The packaged table ends with level 2.
+        var music = game.Runner.Audio.Audible.Single();
+        game.Game.ShowNextLevel(3);
+        game.StepSeconds(2);
+
+        Assert.Null(game.Game.NowGameController);
+        Assert.Empty(LevelPages(game));
+        Assert.Equal(music, game.Runner.Audio.Audible.Single());
+    }
+
+    [Fact]
+    public void BackToMainPageAsksForAnInterstitialAtOnceAndPlaysTheMainMusic()
+    {
+        var game = InLevel(1);
+        game.Save.PlayerData_System.NowLevel = 2;
+        var occasions = game.Occasions.Count();
+
+        game.Game.BackToMainPage();
+        Assert.Equal("2/1", game.Occasions.Skip(occasions).Single());
+        Assert.NotNull(game.Game.NowGameController);
+        game.StepSeconds(0.3);
+
+        Assert.Null(game.Game.NowGameController);
+        Assert.Empty(LevelPages(game));
+        Assert.Equal(["music/main.wav"], game.Runner.Audio.Audible);
+        Assert.Equal("第2波羊羊求救中.", game.UI.NowLevelText.Content);
+    }
+
+    [Fact]
+    public void RestartAndBackWithoutALevelDoNothing()
+    {
+        var game = TestGame.Started();
+        game.StepSeconds(1.5);
+        var log = game.Log.Lines.Count;
+
+        game.Game.ReStartLevel();
+        game.Game.BackToMainPage();
+        game.StepSeconds(1);
+
+        Assert.Equal(log, game.Log.Lines.Count);
+        Assert.False(game.UI.TransitionMask.GameObject.ActiveSelf);
+        Assert.Null(game.Game.NowGameController);
+    }
+
+    [Fact]
+    public void SideBarButtonDoesNothing()
+    {
+        var game = TestGame.Started();
+        var voices = game.Runner.Audio.Voices.Count;
+
+        game.UI.BtnSideBar.OnClick.Invoke();
+        game.StepSeconds(1);
+
+        Assert.Equal(voices, game.Runner.Audio.Voices.Count);
+        Assert.Null(game.Game.NowGameController);
+    }
+}

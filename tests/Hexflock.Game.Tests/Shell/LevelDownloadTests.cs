@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using Hexflock.Game.Tests.Support;
+using Hexflock.Platform.Services;
+using Hexflock.Shell;
+
+namespace Hexflock.Game.Tests.Shell;
+
+/// <summary>The start-up download against a real HTTP server on the loopback interface.</summary>
+public class LevelDownloadTests
+{
+    private const string TablePath = "/BOTMQ_levelData.json";
+
+    private static readonly string Packaged = TestAssets.Text("data/levelData.json");
+
+    /// <summary>A valid table that differs from the packaged one: entries 0 to 4.</summary>
+    private static readonly string Served = Packaged.Replace("\"2\":", "\"4\":").TrimEnd().TrimEnd('}')
+        + """, "2": {"Width": 2, "Height": 2, "FishDataList": []}, "3": {"Width": 2, "Height": 2, "FishDataList": []}}""";
+
+    /// <summary>Starts the game on <paramref name="url"/> with the real HTTP client and steps it until the main page is usable.</summary>
+    private static (TestGame Game, TimeSpan Took) StartAgainst(string url)
+    {
+        using var http = new HttpGet(maxBodyBytes: 2 * 1024 * 1024);
+        var game = TestGame.Custom(http).Create(new GameConfig(GameConfig.ParseLevelServer(url)));
+        var clock = Stopwatch.StartNew();
+        game.StepFrames(1);
+        Assert.True(game.UI.ClickMask.ActiveSelf);
+        while (game.UI.BtnGameStart.OnClick.HandlerCount == 0 && clock.Elapsed < TimeSpan.FromSeconds(15))
+        {
+            Thread.Sleep(10);
+            game.StepFrames(1);
+        }
+        Assert.Equal(1, game.UI.BtnGameStart.OnClick.HandlerCount);
+        Assert.False(game.UI.ClickMask.ActiveSelf);
+        return (game, clock.Elapsed);
+    }
+
+    [Fact]
+    public void GoodTableReplacesThePackagedOneAndTheRequestCarriesTheTickCount()
+    {
+        using var server = LoopbackServer.Answering(200, Served);
+
+        var (game, _) = StartAgainst(server.Url(TablePath));
+
+        Assert.Equal([TablePath + "?time=" + game.Runner.Clock.NowTicks], server.Targets);
+        Assert.Contains("配置表加载成功", game.Log.Infos);
+        Assert.Empty(game.Log.Errors);
+        Assert.Equal(5, game.Game.HighLevelNum);
+        Assert.Equal("第1波羊羊求救中.", game.UI.NowLevelText.Content);
+    }
+
+    public static TheoryData<string, string> Failures => new()
+    {
+        { "404", "404" },
+        { "not json", "downloaded level table rejected: not a level table" },
+        { "no entry 0", "downloaded level table rejected: there is no entry 0" },
+        { "board too large", "downloaded level table rejected: level 1: width 5000 is outside 2..15" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void BadAnswerFallsBackToThePackagedTable(string answer, string error)
+    {
+        using var server = answer switch
+        {
+            "404" => LoopbackServer.Answering(404, "missing"),
+            "not json" => LoopbackServer.Answering(200, "<html>maintenance</html>"),
+            "no entry 0" => LoopbackServer.Answering(200, Served.Replace("\"0\":", "\"9\":")),
+            _ => LoopbackServer.Answering(200, Served.Replace("\"Width\": 3, \"Height\": 4", "\"Width\": 5000, \"Height\": 4")),
+        };
+
+        var (game, _) = StartAgainst(server.Url(TablePath));
+
+        AssertPackagedTableInUse(game);
+        Assert.Contains(error, Assert.Single(game.Log.Errors));
+    }
+
+    [Fact]
+    public void RefusedConnectionFallsBackToThePackagedTable()
+    {
+        var (game, _) = StartAgainst(LoopbackServer.RefusingUrl(TablePath));
+
+        AssertPackagedTableInUse(game);
+        Assert.Single(game.Log.Errors);
+    }
+
+    [Fact]
+    public void ServerThatNeverAnswersFallsBackAfterTheFiveSecondTimeout()
+    {
+        using var server = LoopbackServer.Hanging();
+
+        var (game, took) = StartAgainst(server.Url(TablePath));
+
+        AssertPackagedTableInUse(game);
+        Assert.Contains("timeout", Assert.Single(game.Log.Errors));
+        Assert.InRange(took.TotalSeconds, 4.5, 8);
+    }
+
+    private static void AssertPackagedTableInUse(TestGame game)
+    {
+        Assert.Contains("关卡信息加载成功", game.Log.Infos);
+        Assert.DoesNotContain("配置表加载成功", game.Log.Infos);
+        Assert.Equal(3, game.Game.HighLevelNum);
+        Assert.Equal([0, 1, 2], game.Data.LevelDataList.Keys.Order());
+    }
+}

@@ -1,0 +1,129 @@
+using Hexflock.Game.Tests.Support;
+
+namespace Hexflock.Game.Tests.Shell;
+
+public class MusicManagerTests
+{
+    private static int EffectObjects(TestGame game) =>
+        game.Managers.Transform.ChildCount;
+
+    [Fact]
+    public void MusicStartsWithTheSceneTrackAndSwitchesFromTheStart()
+    {
+        var game = TestGame.Started();
+        Assert.Equal(["music/main.wav"], game.Runner.Audio.Audible);
+
+        game.Music.PlayBGM("game1");
+        game.Music.PlayBGM("game1");
+
+        Assert.Equal(["music/main.wav", "music/game1.wav", "music/game1.wav"], game.Runner.Audio.Played);
+        Assert.Equal(["music/game1.wav"], game.Runner.Audio.Audible);
+    }
+
+    [Fact]
+    public void UnknownTrackIsLoggedAndTheCurrentOneGoesOn()
+    {
+        var game = TestGame.Started();
+
+        game.Music.PlayBGM("boss");
+
+        Assert.Contains("BGM:boss不存在", game.Log.Infos);
+        Assert.Equal(["music/main.wav"], game.Runner.Audio.Audible);
+    }
+
+    [Fact]
+    public void MutedMusicKeepsANewTrackWaitingUntilSwitchedOn()
+    {
+        var game = TestGame.Started();
+        game.Save.PlayerData_System.MuteBGM = true;
+        game.Music.InitBGM();
+        Assert.Empty(game.Runner.Audio.Audible);
+
+        game.Music.PlayBGM("game2");
+        Assert.Empty(game.Runner.Audio.Audible);
+
+        game.Save.PlayerData_System.MuteBGM = false;
+        game.Music.InitBGM();
+        Assert.Equal(["music/game2.wav"], game.Runner.Audio.Audible);
+        Assert.Equal("music/game2.wav", game.Runner.Audio.Played.Last());
+    }
+
+    [Theory]
+    [InlineData("Click")]
+    [InlineData("Nope")]
+    public void MutedEffectsPlayNothingAndLogNothing(string name)
+    {
+        var game = TestGame.Started();
+        game.Save.PlayerData_System.MuteSoundeffects = true;
+        var played = game.Runner.Audio.Voices.Count;
+        game.Log.Clear();
+
+        game.Music.PlaySound(name, false);
+        game.Music.PlaySound(name, true);
+
+        Assert.Equal(played, game.Runner.Audio.Voices.Count);
+        Assert.Equal(0, EffectObjects(game));
+        Assert.Empty(game.Log.Lines);
+    }
+
+    [Fact]
+    public void UnknownEffectIsLoggedOnceAndMakesNoObject()
+    {
+        var game = TestGame.Started();
+        game.Log.Clear();
+
+        game.Music.PlaySound("Splash", false);
+
+        Assert.Equal("Splash 音效不存在", Assert.Single(game.Log.Infos));
+        Assert.Equal(0, EffectObjects(game));
+    }
+
+    [Fact]
+    public void OneShotEffectsOverlapAndEachIsGoneAfterItsClipLength()
+    {
+        var game = TestGame.Started();
+        var length = game.Music.SoundAudioList["Hit"].Length;
+
+        game.Music.PlaySound("Hit", false);
+        game.StepSeconds(length / 2);
+        game.Music.PlaySound("Hit", false);
+        Assert.Equal(2, EffectObjects(game));
+        Assert.Equal(2, game.Runner.Audio.Audible.Count(n => n == "sounds/hit.wav"));
+
+        game.StepSeconds(length / 2 + 0.02);
+        Assert.Equal(1, EffectObjects(game));
+        game.StepSeconds(length / 2);
+        Assert.Equal(0, EffectObjects(game));
+        Assert.DoesNotContain("sounds/hit.wav", game.Runner.Audio.Audible);
+    }
+
+    [Fact]
+    public void StoppingALoopDestroysEveryLoopingObjectOfThatNameOnly()
+    {
+        var game = TestGame.Started();
+        game.Music.PlaySound("Press", true);
+        game.Music.PlaySound("Press", true);
+        game.Music.PlaySound("Hit", true);
+        game.Music.PlaySound("Press", false);
+        Assert.All(game.Runner.Audio.Voices.Where(v => v.Clip.Name == "sounds/press.wav").Take(2), v => Assert.True(v.Loop));
+
+        game.Music.StoploopSoundEffert("Press");
+
+        var left = Enumerable.Range(0, game.Managers.Transform.ChildCount).Select(i => game.Managers.Transform.GetChild(i).GameObject).ToList();
+        Assert.Equal(["Hit", "SoundEffect"], left.Select(o => o.Name));
+        Assert.Equal(["music/main.wav", "sounds/hit.wav", "sounds/press.wav"], game.Runner.Audio.Audible.Order());
+        game.Music.StoploopSoundEffert("Press");
+        Assert.Equal(2, EffectObjects(game));
+    }
+
+    [Fact]
+    public void EveryNameTheGamePlaysHasAPackagedClip()
+    {
+        var game = TestGame.Started();
+
+        Assert.Equal(["Click", "AdClick", "Press", "Hit", "HitBox", "Leave", "Remove", "Complete"], game.Music.SoundAudioList.Keys);
+        Assert.Equal(["main", "game1", "game2"], game.Music.BGMAudioList.Keys);
+        Assert.All(game.Music.SoundAudioList.Values, clip => Assert.InRange(clip.Length, 0.05f, 1f));
+        Assert.All(game.Music.BGMAudioList.Values, clip => Assert.InRange(clip.Length, 12f, 20f));
+    }
+}

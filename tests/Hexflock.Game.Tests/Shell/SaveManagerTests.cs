@@ -1,0 +1,82 @@
+using Hexflock.Game.Tests.Support;
+
+namespace Hexflock.Game.Tests.Shell;
+
+public class SaveManagerTests
+{
+    private const string Key = "SystemData1.0";
+    private const string FirstRun = """{"MuteBGM":false,"MuteSoundeffects":false,"OpenVibrate":true,"GuideComplete":false,"NowLevel":1}""";
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void FirstRunStoresTheDefaultRecordAtOnce(string? stored)
+    {
+        var game = new TestGame();
+        if (stored != null) game.Runner.Preferences.SetString(Key, stored);
+        game.Create();
+        game.Save.LoadSystemData();
+
+        Assert.Equal(FirstRun, game.Runner.Preferences.Flushed[Key]);
+        Assert.Contains("初始化本地化系统存档", game.Log.Infos);
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData("""{"MuteBGM":true,"GuideComplete":true}""", true, false, true, true, 1)]
+    [InlineData("""{"OpenVibrate":false,"NowLevel":7,"Extra":[1,{"a":2}],"MuteSoundeffects":true}""", false, true, false, false, 7)]
+    [InlineData("""{"nowlevel":4}""", false, false, true, false, 4)]
+    public void StoredRecordLoadsWithDefaultsForMissingMembersAndIgnoresExtraOnes(
+        string stored, bool muteBgm, bool muteEffects, bool vibrate, bool guide, int level)
+    {
+        var game = new TestGame();
+        game.Runner.Preferences.SetString(Key, stored);
+        game.Create();
+        game.Save.LoadSystemData();
+
+        var record = game.Save.PlayerData_System;
+        Assert.Equal((muteBgm, muteEffects, vibrate, guide, level),
+            (record.MuteBGM, record.MuteSoundeffects, record.OpenVibrate, record.GuideComplete, record.NowLevel));
+        Assert.Contains("本地化系统存档加载成功", game.Log.Infos);
+        Assert.Equal(0, game.Runner.Preferences.FlushCount);
+        Assert.Equal(stored, game.Runner.Preferences.GetString(Key));
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("null")]
+    [InlineData("[1,2]")]
+    [InlineData("\"text\"")]
+    [InlineData("""{"NowLevel":"seven"}""")]
+    [InlineData("""{"NowLevel":3""")]
+    public void UnreadableRecordIsKeptAsideAndTheFirstRunRecordIsStored(string stored)
+    {
+        var game = new TestGame();
+        game.Runner.Preferences.SetString(Key, stored);
+        game.Create();
+        game.Save.LoadSystemData();
+
+        var flushed = game.Runner.Preferences.Flushed;
+        Assert.Equal(FirstRun, flushed[Key]);
+        var archived = Assert.Single(flushed, pair => pair.Key.StartsWith(Key + ".corrupt-"));
+        Assert.Equal(stored, archived.Value);
+        Assert.Equal(Key + ".corrupt-" + game.Runner.Clock.NowTicks, archived.Key);
+        var error = Assert.Single(game.Log.Errors);
+        Assert.Contains(archived.Key, error);
+        Assert.Equal(1, game.Save.PlayerData_System.NowLevel);
+    }
+
+    [Fact]
+    public void EveryChangeIsFlushedBeforeTheSaveReturns()
+    {
+        var game = TestGame.Started();
+        var record = game.Save.PlayerData_System;
+
+        record.MuteSoundeffects = true;
+        record.NowLevel = 12;
+        game.Save.SaveSystemData();
+
+        Assert.Equal("""{"MuteBGM":false,"MuteSoundeffects":true,"OpenVibrate":true,"GuideComplete":false,"NowLevel":12}""",
+            game.Runner.Preferences.Flushed[Key]);
+    }
+}

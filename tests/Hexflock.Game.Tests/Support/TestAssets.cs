@@ -1,0 +1,13 @@
+using Hexflock.Platform.Services;
+
+namespace Hexflock.Game.Tests.Support;
+
+/// <summary>The packaged assets, copied beside the tests.</summary>
+public static class TestAssets
+{
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static IAssets Packaged() => new FolderAssets(Folder);
+
+    public static string Text(string name) => Packaged().LoadText(name);
+}

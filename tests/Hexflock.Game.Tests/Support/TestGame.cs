@@ -1,0 +1,83 @@
+using System.Numerics;
+using Hexflock.Ads;
+using Hexflock.Board;
+using Hexflock.Platform.Headless;
+using Hexflock.Platform.Scene;
+using Hexflock.Platform.Services;
+using Hexflock.Scene;
+using Hexflock.Shell;
+using Hexflock.UI;
+
+namespace Hexflock.Game.Tests.Support;
+
+/// <summary>The real scene on the headless backend, with the packaged assets.</summary>
+public sealed class TestGame
+{
+    public TestGame() : this(new HeadlessRunner(TestAssets.Packaged())) { }
+
+    /// <summary>A game in <paramref name="world"/>, which may use other services than the runner's own; the runner's recorders still serve.</summary>
+    public TestGame(HeadlessRunner runner, World? world = null)
+    {
+        Runner = runner;
+        World = world ?? runner.World;
+    }
+
+    /// <summary>A game whose world has its own HTTP client or screen size, beside the headless recorders.</summary>
+    public static TestGame Custom(IHttpGet? http = null, Vector2? screenSize = null)
+    {
+        var runner = new HeadlessRunner(TestAssets.Packaged());
+        var world = new World(new Backend
+        {
+            Audio = runner.Audio, Preferences = runner.Preferences, Http = http ?? runner.Http, Assets = TestAssets.Packaged(),
+            Random = new SeededRandom(1), Clock = runner.Clock, Vibration = runner.Vibration, Log = runner.Log, Host = runner.Host,
+        })
+        {
+            ScreenSize = screenSize ?? new Vector2(720, 1280),
+        };
+        return new TestGame(runner, world);
+    }
+
+    public HeadlessRunner Runner { get; }
+    public World World { get; }
+    public MemoryLog Log => Runner.Log;
+
+    public GameManager Game => GameManager.Instance;
+    public UIManager UI => UIManager.Instance;
+    public SaveManager Save => SaveManager.Instance;
+    public MusicManager Music => MusicManager.Instance;
+    public DataManager Data => DataManager.Instance;
+    public AndroidCommunicate Bridge => AndroidCommunicate.Instance;
+    public SceneObject Managers => World.Find(GameScene.ManagersName)!;
+
+    /// <summary>Steps this game's world by whole frames of 1/60 s.</summary>
+    public void StepFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++) World.Tick(HeadlessRunner.FrameTime);
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void StepSeconds(double seconds)
+    {
+        var end = World.Time + seconds - 1e-9;
+        while (World.Time < end) World.Tick(HeadlessRunner.FrameTime);
+    }
+
+    /// <summary>Builds the scene (its creation hooks run now); start-up runs with the next frame.</summary>
+    public TestGame Create(GameConfig? config = null)
+    {
+        GameScene.Create(World, config ?? GameConfig.Packaged);
+        return this;
+    }
+
+    /// <summary>A game on the packaged table that has run its first frame.</summary>
+    public static TestGame Started(GameConfig? config = null)
+    {
+        var game = new TestGame().Create(config);
+        game.StepFrames(1);
+        return game;
+    }
+
+    /// <summary>The interstitial occasions asked of the host bridge so far, as "kind/scene".</summary>
+    public IEnumerable<string> Occasions =>
+        Log.Infos.Where(l => l.StartsWith("Bridge:ShowInSertAd ")).Select(l => l["Bridge:ShowInSertAd ".Length..]);
+}
