@@ -24,6 +24,12 @@ public static class FishMath
         return k > 0 ? theta : 360f - theta;
     }
 
+    /// <summary>
+    /// The heading of a piece lying from <paramref name="tail"/> to <paramref name="head"/>: the counter-clockwise
+    /// angle from +x to the direction tail → head, in (0, 360]; a head straight along +x gives 360.
+    /// </summary>
+    public static float Heading(Vector2 tail, Vector2 head) => GetAngle360(new Vector3(-1, 0, 0), new Vector3(tail - head, 0));
+
     /// <summary>The distance between two points, rounded to whole units, divided by 60.</summary>
     public static float GetTwoPointDistance(Vector2 StartPos, Vector2 EndPos) =>
         RoundToInt(Distance(StartPos, EndPos)) / HexagonalLength;
