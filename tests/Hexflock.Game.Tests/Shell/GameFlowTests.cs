@@ -27,7 +27,7 @@ public class GameFlowTests
 
         Assert.Empty(game.Runner.Http.Requests);
         Assert.Equal(60, game.World.TargetFrameRate);
-        Assert.Equal(3, game.Game.HighLevelNum);
+        Assert.Equal(TestAssets.PackagedLevelCount, game.Game.HighLevelNum);
         Assert.False(game.UI.ClickMask.ActiveSelf);
         Assert.Equal("第1波羊羊求救中.", game.UI.NowLevelText.Content);
         Assert.Equal([1, 1, 1, 1], new[] { game.UI.BtnGameStart, game.UI.BtnLevel, game.UI.BtnSetting, game.UI.BtnSideBar }.Select(b => b.OnClick.HandlerCount));
@@ -77,15 +77,21 @@ public class GameFlowTests
         Assert.Equal(1, game.UI.BtnGameStart.OnClick.HandlerCount);
     }
 
+    private static readonly int Entries = TestAssets.PackagedLevelCount;
+
+    public static TheoryData<int, string> Captions => new()
+    {
+        { 1, "第1波羊羊求救中." },
+        { Entries - 1, $"第{Entries - 1}波羊羊求救中." },
+        { Entries, "等待新的羊羊发出求救" },
+        { Entries + 6, "等待新的羊羊发出求救" },
+    };
+
     [Theory]
-    [InlineData(1, 3, "第1波羊羊求救中.")]
-    [InlineData(2, 3, "第2波羊羊求救中.")]
-    [InlineData(3, 3, "等待新的羊羊发出求救")]
-    [InlineData(9, 3, "等待新的羊羊发出求救")]
-    public void CaptionCallsTheWaveUntilNowLevelReachesTheEntryCount(int nowLevel, int entries, string caption)
+    [MemberData(nameof(Captions))]
+    public void CaptionCallsTheWaveUntilNowLevelReachesTheEntryCount(int nowLevel, string caption)
     {
         var game = TestGame.Started();
-        Assert.Equal(entries, game.Data.LevelDataList.Count);
         game.Save.PlayerData_System.NowLevel = nowLevel;
 
         game.UI.Fresh();
@@ -184,7 +190,7 @@ public class GameFlowTests
 
         game.Game.StartLevel(game.Game.HighLevelNum);
         game.StepSeconds(0.3);
-        Assert.Equal(3, game.Game.NowGameController!.ThisLevelID);
+        Assert.Equal(game.Game.HighLevelNum, game.Game.NowGameController!.ThisLevelID);
     }
 
     [Fact]
@@ -234,9 +240,9 @@ public class GameFlowTests
         Assert.Equal("第2波羊羊求救中.", game.UI.NowLevelText.Content);
         Assert.Single(LevelPages(game));
 
-        // The packaged table ends with level 2.
+        // The packaged table ends one before its entry count.
         var music = game.Runner.Audio.Audible.Single();
-        game.Game.ShowNextLevel(3);
+        game.Game.ShowNextLevel(game.Game.HighLevelNum);
         game.StepSeconds(2);
 
         Assert.Null(game.Game.NowGameController);
