@@ -78,8 +78,8 @@ public sealed class FishGameController : Base
 
     private void CreatFishByData(FishData _fishData)
     {
-        if (!FindEnds(_fishData, "fish", out var tail, out var head)) return;
         var root = Instantiate(FishPerfab, FishParent);
+        var (tail, head) = FindEnds(_fishData);
         var fish = root.Transform.GetChild(0).GameObject.GetComponent<Fish>()!;
         fish.Init(this, _fishData.fishID, tail, head, _fishData.FishLength);
         FishList.Add(_fishData.fishID, fish);
@@ -87,32 +87,29 @@ public sealed class FishGameController : Base
 
     private void CreatBoxByData(FishData _fishData)
     {
-        if (!FindEnds(_fishData, "box", out var tail, out var head)) return;
         var root = Instantiate(BoxPerfab, BoxParent);
+        var (tail, head) = FindEnds(_fishData);
         var box = root.Transform.GetChild(0).GameObject.GetComponent<Box>()!;
         box.Init(this, _fishData.fishID, tail, head, _fishData.FishLength);
         BoxList.Add(_fishData.fishID, box);
     }
 
     /// <summary>
-    /// The board points at a piece's tail and head positions (the last match in list order wins). A piece whose
-    /// ends are not both on the board is left out with an error line rather than built without a point to stand on.
+    /// The board points at a piece's tail and head positions; the last match in list order wins. A downloaded
+    /// table is refused unless it names only points of its boards (<see cref="LevelTable"/>), and the packaged one
+    /// passes the same checks.
     /// </summary>
-    private bool FindEnds(FishData piece, string kind, out MapPoint tail, out MapPoint head)
+    private (MapPoint Tail, MapPoint Head) FindEnds(FishData piece)
     {
-        MapPoint? foundTail = null, foundHead = null;
+        MapPoint? tail = null, head = null;
         var tailPos = piece.TailVectPos.GetMyVect();
         var headPos = piece.HeadVectPos.GetMyVect();
         foreach (var point in PointList)
         {
-            if (Vector2.DistanceSquared(point.VectPos, tailPos) < 1e-10f) foundTail = point;
-            if (Vector2.DistanceSquared(point.VectPos, headPos) < 1e-10f) foundHead = point;
+            if (Vector2.DistanceSquared(point.VectPos, tailPos) < 1e-10f) tail = point;
+            if (Vector2.DistanceSquared(point.VectPos, headPos) < 1e-10f) head = point;
         }
-        tail = foundTail!;
-        head = foundHead!;
-        if (foundTail != null && foundHead != null) return true;
-        World.Backend.Log.Error($"level {ThisLevelID}: {kind} {piece.fishID} from {tailPos} to {headPos} is not on the board; left out");
-        return false;
+        return (tail!, head!);
     }
 
     /// <summary>The first build of level 1 marks the tutorial as shown and stores that at once.</summary>

@@ -7,9 +7,9 @@ namespace Hexflock.Board;
 /// Which lattice points a straight body covers from its tail to a given head position: the one rule of fish and
 /// boxes. The tests run in a fixed order on rounded values, and the results keep the physics query's order.
 /// </summary>
-internal static class Footprint
+public static class Footprint
 {
-    /// <summary>Appends to <paramref name="into"/> the points a body of <paramref name="length"/> steps covers; <paramref name="colliders"/> is scratch.</summary>
+    /// <summary>Appends to <paramref name="into"/> the points a body of <paramref name="length"/> steps covers; <paramref name="colliders"/> is scratch for the query.</summary>
     public static void Collect(FishGameController level, Vector2 tail, Vector2 head, float length,
         List<CircleCollider> colliders, List<MapPoint> into)
     {

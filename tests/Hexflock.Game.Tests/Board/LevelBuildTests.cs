@@ -107,17 +107,6 @@ public class LevelBuildTests
     }
 
     [Fact]
-    public void Piece_whose_ends_are_off_the_board_is_left_out_with_an_error()
-    {
-        var play = BoardPlay.Open(Level(3, 3, [Piece(1, (2, 2), (2, 4)), Piece(2, (2, 2), (2, 6))], [Piece(3, (9, 9), (9, 9))]));
-
-        Assert.Equal([1], play.Level.FishList.Keys);
-        Assert.Empty(play.Level.BoxList);
-        Assert.Equal(2, play.Game.Log.Errors.Count(e => e.Contains("is not on the board")));
-        Assert.Equal([P(2, 2), P(2, 4)], play.PointsOf(1));
-    }
-
-    [Fact]
     public void First_build_of_level_1_stores_the_tutorial_as_shown_and_a_second_build_leaves_it()
     {
         var game = TestGame.Started();
