@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using Hexflock.Desktop.Audio;
+using Hexflock.Desktop.Host;
+using Hexflock.Desktop.Input;
+using Hexflock.Desktop.Options;
+using Hexflock.Desktop.Rendering;
+using Hexflock.Desktop.Trace;
+using Hexflock.Platform.Scene;
+using Hexflock.Platform.Services;
+using Raylib_cs;
+
+namespace Hexflock.Desktop;
+
+/// <summary>Runs a world in a real window with the desktop's services until the player or a signal ends it.</summary>
+public static class DesktopProgram
+{
+    /// <summary>The longest frame the world is told about; a longer stall (dragging the window, a debugger) is cut short.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    public const string LogFileName = "hexflock.log";
+
+    public static string AssetFolder => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>
+    /// Runs until the window closes, Ctrl+Q, SIGTERM or --quit-after, then saves the preferences. Returns the
+    /// process's exit code: 0 after a clean end, 1 when no window can be opened or the preferences cannot be
+    /// saved, 2 when the data folder cannot be made.
+    /// </summary>
+    public static int Run(DesktopOptions options)
+    {
+        try
+        {
+            Directory.CreateDirectory(options.DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"hexflock: cannot use the data folder {options.DataDirectory}: {e.Message}");
+            return 2;
+        }
+        using var trace = options.TracePath is { } tracePath ? new TraceWriter(tracePath) : null;
+        using var fileLog = new FileLog(Path.Combine(options.DataDirectory, LogFileName));
+        ILog log = trace is null ? new TeeLog(new ConsoleLog(), fileLog) : new TeeLog(new ConsoleLog(), fileLog, new TraceLog(trace));
+        using var quit = new QuitSignal();
+
+        using var window = GameWindow.Open(options.WindowSize, options.Fullscreen);
+        if (window is null)
+        {
+            log.Error("could not open a window (is there a display?)");
+            return 1;
+        }
+        using var audio = new RaylibAudio(AssetFolder, log, silent: options.Mute);
+        using var http = new HttpGet();
+        using var sprites = new SpriteTextures(AssetFolder, log);
+        using var font = GameFont.Load(AssetFolder, log);
+        var vibration = new ScreenShakeVibration();
+        var preferences = new FilePreferences(options.DataDirectory, log);
+        var world = new World(new Backend
+        {
+            Audio = audio,
+            Preferences = preferences,
+            Http = http,
+            Assets = new FolderAssets(AssetFolder),
+            Random = new SeededRandom(),
+            Clock = new SystemClock(),
+            Vibration = vibration,
+            Log = log,
+            Host = new DesktopHost(log),
+        })
+        {
+            ScreenSize = window.PictureSize,
+        };
+        world.Instantiate(DemoScene.Template, null);
+        log.Info($"window {window.PictureSize.X}x{window.PictureSize.Y}, data in {options.DataDirectory}");
+
+        var renderer = new SceneRenderer(sprites, font);
+        var pointer = new PointerFeed(world.Pointer);
+        var objects = trace is null ? null : new InteractiveObjectsTrace(trace);
+        var screenshotPending = options.ScreenshotPath != null;
+        var clock = Stopwatch.StartNew();
+        var frameRate = 0;
+
+        while (!Raylib.WindowShouldClose() && !quit.Requested)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var keys = Shortcuts.Read();
+            if (keys.Quit || now >= options.QuitAfter) break;
+            if (keys.ToggleFullscreen) window.ToggleFullscreen();
+            if (world.TargetFrameRate != frameRate) Raylib.SetTargetFPS(frameRate = world.TargetFrameRate);
+
+            var letterbox = window.Letterbox;
+            pointer.Sample(letterbox.WindowToWorld(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+            var deltaTime = MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
+            world.Tick(deltaTime);
+            audio.Update();
+
+            window.BeginPicture();
+            renderer.Draw(world);
+            window.EndPicture();
+            var shoot = screenshotPending && now >= options.ScreenshotAfter;
+            window.Present(vibration.Advance(deltaTime), shoot ? image => SaveScreenshot(image, options.ScreenshotPath!, log) : null);
+            screenshotPending &= !shoot;
+            objects?.Update(world, letterbox, now);
+        }
+        // What the game set and has not flushed yet is kept, as on any clean end.
+        try
+        {
+            preferences.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"could not save the preferences: {e.Message}");
+            return 1;
+        }
+        log.Info("quit");
+        return 0;
+    }
+
+    private static void SaveScreenshot(Raylib_cs.Image image, string path, ILog log)
+    {
+        try
+        {
+            PngExport.Save(image, path);
+            log.Info($"screenshot saved to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"could not save the screenshot to {path}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using Raylib_cs;
+
+namespace Hexflock.Desktop.Input;
+
+/// <summary>The window's own keys, read from this frame's key presses: Ctrl+Q quits, F11 toggles full screen.</summary>
+public readonly record struct Shortcuts(bool Quit, bool ToggleFullscreen)
+{
+    /// <summary>Takes this frame's key presses from raylib's queue.</summary>
+    public static Shortcuts Read()
+    {
+        var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        bool quit = false, toggle = false;
+        // A fast Ctrl+Q can be pressed and released within one frame: a Ctrl press earlier in the queue counts too.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            ctrl |= key is KeyboardKey.LeftControl or KeyboardKey.RightControl;
+            quit |= ctrl && key == KeyboardKey.Q;
+            toggle |= key == KeyboardKey.F11;
+        }
+        return new Shortcuts(quit, toggle);
+    }
+}

@@ -1,0 +1,161 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Hexflock.Desktop.Options;
+
+/// <summary>The program's command line: its options, their checks, and the <see cref="DesktopOptions"/> they give.</summary>
+public sealed class DesktopCommandLine
+{
+    public const double DefaultScreenshotAfter = 1.0;
+
+    private readonly Option<string> _dataDir = new("--data-dir")
+    {
+        HelpName = "DIR",
+        Description = "Folder for preferences and the log",
+        DefaultValueFactory = _ => DataFolder.Default(),
+        CustomParser = r => NonEmpty(r, "a folder"),
+    };
+
+    private readonly Option<WindowSize?> _windowSize = new("--window-size")
+    {
+        HelpName = "WxH",
+        Description = "Window size in pixels at start (default: 9:16 fitting the monitor, at most 720x1280)",
+        CustomParser = ParseWindowSize,
+    };
+
+    private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)" };
+    private readonly Option<bool> _mute = new("--mute") { Description = "Play no sound" };
+
+    private readonly Option<string?> _screenshot = new("--screenshot")
+    {
+        HelpName = "PATH",
+        Description = "Save a PNG of the window",
+        CustomParser = r => FileInExistingFolder(r),
+    };
+
+    private readonly Option<double> _screenshotAfter = new("--screenshot-after")
+    {
+        HelpName = "SECONDS",
+        Description = $"When to take the screenshot (default {DefaultScreenshotAfter.ToString(CultureInfo.InvariantCulture)})",
+        DefaultValueFactory = _ => DefaultScreenshotAfter,
+        CustomParser = r => ParseSeconds(r, allowZero: true) ?? 0,
+    };
+
+    private readonly Option<double?> _quitAfter = new("--quit-after")
+    {
+        HelpName = "SECONDS",
+        Description = "End the program after this many seconds",
+        CustomParser = r => ParseSeconds(r, allowZero: false),
+    };
+
+    private readonly Option<string?> _trace = new("--trace")
+    {
+        HelpName = "PATH",
+        Description = "Write a JSON-lines trace of the clickable objects and the log",
+        CustomParser = r => FileInExistingFolder(r),
+    };
+
+    private readonly Option<Uri?> _levelServer = new("--level-server")
+    {
+        HelpName = "URL",
+        Description = "Base URL of the level server",
+        CustomParser = ParseHttpUrl,
+    };
+
+    private readonly Option<string?> _ads = new("--ads")
+    {
+        HelpName = "MODE",
+        Description = "Advertisement mode",
+        CustomParser = r => NonEmpty(r, "a mode"),
+    };
+
+    private readonly RootCommand _command;
+
+    public DesktopCommandLine()
+    {
+        _command = new RootCommand("Hexflock: guide the flock off the hex board.")
+        {
+            _dataDir, _windowSize, _fullscreen, _mute, _screenshot, _screenshotAfter, _quitAfter, _trace, _levelServer, _ads,
+        };
+        _command.Validators.Add(r =>
+        {
+            if (r.GetResult(_screenshotAfter) is { Implicit: false } && r.GetResult(_screenshot) is null)
+                r.AddError("--screenshot-after needs --screenshot PATH.");
+        });
+    }
+
+    /// <summary>Reads <paramref name="args"/>; the result has errors, asks for help or version, or holds options.</summary>
+    public Parsed Parse(IReadOnlyList<string> args)
+    {
+        var result = _command.Parse(args);
+        var errors = result.Errors.Select(e => e.Message).ToList();
+        return new Parsed(result, errors, errors.Count == 0 && result.Action is null ? ToOptions(result) : null);
+    }
+
+    /// <param name="Options">The options to run with; null when there are errors or help or the version was asked for.</param>
+    public sealed record Parsed(ParseResult Result, IReadOnlyList<string> Errors, DesktopOptions? Options);
+
+    private DesktopOptions ToOptions(ParseResult r) => new()
+    {
+        DataDirectory = Path.GetFullPath(r.GetValue(_dataDir)!),
+        WindowSize = r.GetValue(_windowSize),
+        Fullscreen = r.GetValue(_fullscreen),
+        Mute = r.GetValue(_mute),
+        ScreenshotPath = FullPath(r.GetValue(_screenshot)),
+        ScreenshotAfter = r.GetValue(_screenshotAfter),
+        QuitAfter = r.GetValue(_quitAfter),
+        TracePath = FullPath(r.GetValue(_trace)),
+        LevelServer = r.GetValue(_levelServer),
+        AdsMode = r.GetValue(_ads),
+    };
+
+    private static string? FullPath(string? path) => path is null ? null : Path.GetFullPath(path);
+
+    private static string? NonEmpty(ArgumentResult r, string what)
+    {
+        var text = r.Tokens.Single().Value;
+        if (text.Trim().Length == 0) r.AddError($"{Name(r)} needs {what}, not an empty text.");
+        return text;
+    }
+
+    private static string? FileInExistingFolder(ArgumentResult r)
+    {
+        var path = NonEmpty(r, "a file path");
+        if (string.IsNullOrWhiteSpace(path)) return path;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is null || Path.EndsInDirectorySeparator(path) || Directory.Exists(path))
+            r.AddError($"{Name(r)} needs a file path; '{path}' is a folder.");
+        else if (!Directory.Exists(folder))
+            r.AddError($"{Name(r)}: the folder '{folder}' does not exist.");
+        return path;
+    }
+
+    private static WindowSize? ParseWindowSize(ArgumentResult r)
+    {
+        var text = r.Tokens.Single().Value;
+        if (WindowSize.TryParse(text, out var size)) return size;
+        r.AddError($"{Name(r)} takes WIDTHxHEIGHT in whole pixels from 1 to {WindowSize.MaxSide}, such as 540x960; not '{text}'.");
+        return null;
+    }
+
+    private static double? ParseSeconds(ArgumentResult r, bool allowZero)
+    {
+        var text = r.Tokens.Single().Value;
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+            && double.IsFinite(seconds) && (seconds > 0 || allowZero && seconds == 0))
+            return seconds;
+        r.AddError($"{Name(r)} takes a number of seconds {(allowZero ? "from 0" : "above 0")}, such as 2.5; not '{text}'.");
+        return null;
+    }
+
+    private static Uri? ParseHttpUrl(ArgumentResult r)
+    {
+        var text = r.Tokens.Single().Value;
+        if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https") return uri;
+        r.AddError($"{Name(r)} takes an http:// or https:// URL; not '{text}'.");
+        return null;
+    }
+
+    private static string Name(ArgumentResult r) => ((OptionResult)r.Parent!).Option.Name;
+}

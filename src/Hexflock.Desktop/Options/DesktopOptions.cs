@@ -1,0 +1,27 @@
+namespace Hexflock.Desktop.Options;
+
+/// <summary>How the desktop program was asked to run.</summary>
+public sealed record DesktopOptions
+{
+    public required string DataDirectory { get; init; }
+
+    /// <summary>The window's size at start; null fits it to the monitor.</summary>
+    public WindowSize? WindowSize { get; init; }
+
+    public bool Fullscreen { get; init; }
+    public bool Mute { get; init; }
+
+    /// <summary>Where to save a PNG of the window, <see cref="ScreenshotAfter"/> seconds into the run.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public double ScreenshotAfter { get; init; } = DesktopCommandLine.DefaultScreenshotAfter;
+
+    /// <summary>Seconds after which the program ends by itself.</summary>
+    public double? QuitAfter { get; init; }
+
+    /// <summary>Where to write the JSON-lines trace of interactive objects and log lines.</summary>
+    public string? TracePath { get; init; }
+
+    public Uri? LevelServer { get; init; }
+    public string? AdsMode { get; init; }
+}

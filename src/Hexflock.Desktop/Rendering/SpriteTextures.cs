@@ -1,0 +1,44 @@
+using Hexflock.Platform.Services;
+using Raylib_cs;
+
+namespace Hexflock.Desktop.Rendering;
+
+/// <summary>The sprites' textures, loaded from sprites/NAME.png in the asset folder on first use and kept.</summary>
+public sealed class SpriteTextures(string assetFolder, ILog log) : IDisposable
+{
+    private readonly Dictionary<string, Texture2D?> _textures = new();
+
+    /// <summary>The sprite's texture, or null when its file is missing or unreadable (logged once).</summary>
+    public Texture2D? Get(string name)
+    {
+        if (_textures.TryGetValue(name, out var cached)) return cached;
+        var texture = Load(name);
+        _textures[name] = texture;
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures.Values)
+            if (texture is { } t) Raylib.UnloadTexture(t);
+        _textures.Clear();
+    }
+
+    private Texture2D? Load(string name)
+    {
+        var path = Path.Combine(assetFolder, "sprites", name + ".png");
+        if (!File.Exists(path))
+        {
+            log.Error($"sprite '{name}' has no image at {path}; drawing a plain rectangle");
+            return null;
+        }
+        var texture = Raylib.LoadTexture(path);
+        if (!Raylib.IsTextureValid(texture))
+        {
+            log.Error($"sprite '{name}': could not read {path}; drawing a plain rectangle");
+            return null;
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+}

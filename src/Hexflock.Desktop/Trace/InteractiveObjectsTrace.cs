@@ -1,0 +1,58 @@
+using Hexflock.Desktop.Rendering;
+using Hexflock.Platform.Scene;
+using Hexflock.Platform.UI;
+
+namespace Hexflock.Desktop.Trace;
+
+/// <summary>
+/// Writes the active objects that take the pointer (a <see cref="Button"/> or a <see cref="PointerTrigger"/>) to
+/// the trace whenever their set or their place in the window changes, looking at most every
+/// <see cref="CheckInterval"/> seconds.
+/// </summary>
+public sealed class InteractiveObjectsTrace(TraceWriter trace)
+{
+    public const double CheckInterval = 0.1;
+
+    private double _nextCheck;
+    private List<TracedObject>? _last;
+
+    /// <param name="now">Seconds since the run began.</param>
+    public void Update(World world, Letterbox letterbox, double now)
+    {
+        if (now < _nextCheck) return;
+        _nextCheck = now + CheckInterval;
+        var current = Collect(world, letterbox);
+        if (_last != null && current.SequenceEqual(_last)) return;
+        _last = current;
+        trace.Objects(current);
+    }
+
+    /// <summary>The interactive objects, depth first, with their window rectangles.</summary>
+    public static List<TracedObject> Collect(World world, Letterbox letterbox)
+    {
+        var found = new List<TracedObject>();
+        Collect(world.Root.Transform, "Root", letterbox, found);
+        return found;
+    }
+
+    private static void Collect(Transform transform, string path, Letterbox letterbox, List<TracedObject> found)
+    {
+        var obj = transform.GameObject;
+        if (!obj.ActiveSelf) return;
+        if (obj.GetComponent<Button>() != null || obj.GetComponent<PointerTrigger>() != null)
+            found.Add(Locate(transform, path, letterbox));
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i);
+            Collect(child, path + "/" + child.GameObject.Name, letterbox, found);
+        }
+    }
+
+    private static TracedObject Locate(Transform transform, string path, Letterbox letterbox)
+    {
+        var (centre, size) = letterbox.WindowBounds(transform);
+        return new TracedObject(path, Round(centre.X), Round(centre.Y), Round(size.X), Round(size.Y));
+    }
+
+    private static double Round(float value) => Math.Round(value, 1);
+}

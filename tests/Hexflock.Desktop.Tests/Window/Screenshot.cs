@@ -1,0 +1,48 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Hexflock.Desktop.Tests.Window;
+
+/// <summary>The pixels of a PNG file, read with raylib's image loader (no window needed).</summary>
+public sealed class Screenshot
+{
+    private readonly Color[] _pixels;
+
+    public unsafe Screenshot(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        if (image.Width == 0) throw new InvalidOperationException($"could not read {path}");
+        try
+        {
+            Width = image.Width;
+            Height = image.Height;
+            var colors = Raylib.LoadImageColors(image);
+            _pixels = new ReadOnlySpan<Color>(colors, Width * Height).ToArray();
+            Raylib.UnloadImageColors(colors);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public int DistinctColours() => _pixels.Select(c => (c.R, c.G, c.B)).Distinct().Count();
+
+    /// <summary>How many pixels of the box (centre and size, window pixels) match.</summary>
+    public (int Matching, int All) Count(Vector2 centre, Vector2 size, Func<Color, bool> match)
+    {
+        var (left, top) = ((int)(centre.X - size.X / 2), (int)(centre.Y - size.Y / 2));
+        var (right, bottom) = (Math.Min(Width, (int)(centre.X + size.X / 2)), Math.Min(Height, (int)(centre.Y + size.Y / 2)));
+        int matching = 0, all = 0;
+        for (var y = Math.Max(0, top); y < bottom; y++)
+        for (var x = Math.Max(0, left); x < right; x++)
+        {
+            all++;
+            if (match(_pixels[y * Width + x])) matching++;
+        }
+        return (matching, all);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+
+namespace Hexflock.Desktop.Tests.Window;
+
+/// <summary>Starting and stopping the external programs that the window tests drive.</summary>
+internal static class Tools
+{
+    public static Process Start(string program, IEnumerable<string> args, string? display = null)
+    {
+        var info = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in args) info.ArgumentList.Add(arg);
+        if (display != null) info.Environment["DISPLAY"] = display;
+        try
+        {
+            return Process.Start(info) ?? throw new InvalidOperationException($"could not start {program}");
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            throw new InvalidOperationException($"{program} is needed for the window tests (.ci/run installs it): {e.Message}", e);
+        }
+    }
+
+    /// <summary>Runs a short command to its end and returns its standard output; fails on a non-zero exit or a hang.</summary>
+    public static string Run(string program, IEnumerable<string> args, string? display = null, int timeoutSeconds = 15)
+    {
+        using var process = Start(program, args, display);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+        {
+            Stop(process);
+            throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish in {timeoutSeconds} s");
+        }
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"{program} {string.Join(' ', args)} exited with {process.ExitCode}: {error.Result}");
+        return output.Result;
+    }
+
+    public static void Stop(Process process)
+    {
+        try
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit(5000);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // It ended on its own meanwhile.
+        }
+        process.Dispose();
+    }
+}
