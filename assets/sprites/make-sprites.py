@@ -100,7 +100,8 @@ def sheep_body(name, wool, edge):
 
 
 point("point_free.png", hex_colour("dfe8ee"), hex_colour("8aa1b1"))
-point("point_held.png", hex_colour("50606e"), hex_colour("2c3640"))
+# A held point lies under a sheep or a box: a faint small mark, so that it does not spot the piece above it.
+png("point_held.png", 48, 48, layers((disc(24, 24, 9), hex_colour("2c3640", 0.3))))
 png("point_target.png", 48, 48, layers(
     (ring(24, 24, 17, 23), hex_colour("f4b400")),
     (disc(24, 24, 10), hex_colour("f4b400")),
