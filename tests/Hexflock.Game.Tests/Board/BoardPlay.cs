@@ -53,7 +53,7 @@ internal sealed class BoardPlay
 
     public Box Box(int id) => Level.BoxList[id];
 
-    /// <summary>The ids of the pieces that hold the points, in <see cref="FishGameController.PointList"/> order, 0 for free.</summary>
+    /// <summary>The held points and their holders, in <see cref="FishGameController.PointList"/> order.</summary>
     public IEnumerable<(Vector2 Point, int Holder)> Held => Level.PointList.Where(p => p.OccupyFishId != 0).Select(p => (p.VectPos, p.OccupyFishId));
 
     public IEnumerable<Vector2> PointsOf(int holder) => Level.PointList.Where(p => p.OccupyFishId == holder).Select(p => p.VectPos);

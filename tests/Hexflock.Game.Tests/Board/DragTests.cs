@@ -6,8 +6,6 @@ namespace Hexflock.Game.Tests.Board;
 
 public class DragTests
 {
-    private const float Tolerance = 0.01f;
-
     /// <summary>Fish 1 stands at (3, 3) heading up; fish 2 holds (4, 4), the point 30 degrees off fish 1's tail.</summary>
     private static BoardPlay UpWithBlockerAt30() =>
         BoardPlay.Open(Level(4, 5, [Piece(1, (3, 3), (3, 5)), Piece(2, (4, 4), (5, 5))]));
