@@ -1,18 +1,151 @@
+using System.Numerics;
+using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
 using Hexflock.Shell;
+using Hexflock.UI;
 
 namespace Hexflock.Board;
 
-/// <summary>The root of a level page: builds and runs the board of one level.</summary>
+/// <summary>
+/// The root of a level page: builds the board of one level (lattice points, fish, boxes), keeps the registries
+/// through which the pieces find each other, and records the progress when the last fish has left.
+/// </summary>
 public sealed class FishGameController : Base
 {
-    public Text LevelIdText = null!;
+    /// <summary>The board's width parameter at which it is drawn at unit scale; narrower boards are drawn larger.</summary>
+    private const float UnitScaleWidth = 7;
 
+    public Text LevelIdText = null!;
+    public Button BtnSetting = null!;
+    public Button BtnPrompt = null!;
+    public Button BtnRemoveFish = null!;
+    public Template PointPerfab = null!;
+    public Transform PointParent = null!;
+    public Template FishPerfab = null!;
+    public Transform FishParent = null!;
+    public Transform PromptFishParent = null!;
+    public Template BoxPerfab = null!;
+    public Transform BoxParent = null!;
+    public List<MapPoint> PointList = null!;
+    public Dictionary<int, Fish> FishList = null!;
+    public Dictionary<int, Box> BoxList = null!;
+    public Fish? ActiveFish;
     public int ThisLevelID;
+    public float MapScaling;
+    public Template CompletePagePerfab = null!;
+
+    private readonly Vector2 PointInterVal = new(FishMath.HexagonalLength * FishMath.HexagonalConstant, FishMath.HexagonalLength * 0.5f);
+
+    protected override void OnStart() => BtnSetting.OnClick.AddListener(SettingButtonClick);
 
     public void Init(int levelID)
     {
         ThisLevelID = levelID;
         LevelIdText.Content = "第" + levelID + "关";
+        var r = _DataManager.GetLevelData(levelID);
+        MapScaling = UnitScaleWidth / r.Width;
+        foreach (var parent in new[] { PointParent, FishParent, BoxParent, PromptFishParent })
+            parent.LocalScale = parent.LocalScale with { X = MapScaling, Y = MapScaling };
+        PointList = new List<MapPoint>();
+        FishList = new Dictionary<int, Fish>();
+        BoxList = new Dictionary<int, Box>();
+        CreatLevelMap(r.Width, r.Height);
+        foreach (var fish in r.FishDataList) CreatFishByData(fish);
+        if (r.BoxDataList != null)
+            foreach (var box in r.BoxDataList) CreatBoxByData(box);
+        MapScaling *= _UIManager.mainCanvas.LocalScale.X;
+        StartTutorial();
+        _UAC.ShowInSertAd(3, 0);
+        var period = _DataManager.GetKOVDAdEvent(3);
+        if (period > 0) InvokeRepeating(InsertAd2Repet, period, period);
     }
+
+    /// <summary>Lays out the lattice: 2w − 1 columns of 2h − 1 rows, a point wherever x and y are both even or both odd.</summary>
+    public void CreatLevelMap(int w, int h)
+    {
+        for (var x = 0; x <= 2 * w - 2; x++)
+        for (var y = 0; y <= 2 * h - 2; y++)
+        {
+            if ((x + y) % 2 != 0) continue;
+            var point = Instantiate(PointPerfab, PointParent);
+            point.Transform.LocalPosition = new Vector3(
+                (x - (2 * w - 1) * 0.5f + 0.5f) * PointInterVal.X,
+                (y - (2 * h - 1) * 0.5f + 0.5f) * PointInterVal.Y,
+                0);
+            var mapPoint = point.GetComponent<MapPoint>()!;
+            mapPoint.Init(this, new Vector2(x, y));
+            PointList.Add(mapPoint);
+        }
+    }
+
+    private void CreatFishByData(FishData _fishData)
+    {
+        var root = Instantiate(FishPerfab, FishParent);
+        var (tail, head) = FindEnds(_fishData);
+        var fish = root.Transform.GetChild(0).GameObject.GetComponent<Fish>()!;
+        fish.Init(this, _fishData.fishID, tail, head, _fishData.FishLength);
+        FishList.Add(_fishData.fishID, fish);
+    }
+
+    private void CreatBoxByData(FishData _fishData)
+    {
+        var root = Instantiate(BoxPerfab, BoxParent);
+        var (tail, head) = FindEnds(_fishData);
+        var box = root.Transform.GetChild(0).GameObject.GetComponent<Box>()!;
+        box.Init(this, _fishData.fishID, tail, head, _fishData.FishLength);
+        BoxList.Add(_fishData.fishID, box);
+    }
+
+    /// <summary>
+    /// The board points at a piece's tail and head positions; the last match in list order wins. A downloaded
+    /// table is refused unless it names only points of its boards (<see cref="LevelTable"/>), and the packaged one
+    /// passes the same checks.
+    /// </summary>
+    private (MapPoint Tail, MapPoint Head) FindEnds(FishData piece)
+    {
+        MapPoint? tail = null, head = null;
+        var tailPos = piece.TailVectPos.GetMyVect();
+        var headPos = piece.HeadVectPos.GetMyVect();
+        foreach (var point in PointList)
+        {
+            if (Vector2.DistanceSquared(point.VectPos, tailPos) < 1e-10f) tail = point;
+            if (Vector2.DistanceSquared(point.VectPos, headPos) < 1e-10f) head = point;
+        }
+        return (tail!, head!);
+    }
+
+    /// <summary>The first build of level 1 marks the tutorial as shown and stores that at once.</summary>
+    private void StartTutorial()
+    {
+        var record = _SaveManager.PlayerData_System;
+        if (ThisLevelID != 1 || record.GuideComplete) return;
+        record.GuideComplete = true;
+        _SaveManager.SaveSystemData();
+    }
+
+    /// <summary>Takes a fish that has started to leave out of the registry.</summary>
+    public void FishLeave(int FishId) => FishList.Remove(FishId);
+
+    /// <summary>Raises the progress when this was the next unsolved level, and opens the completion popup inside the page.</summary>
+    public void LevelComplete()
+    {
+        var record = _SaveManager.PlayerData_System;
+        if (ThisLevelID == record.NowLevel)
+        {
+            record.NowLevel++;
+            _SaveManager.SaveSystemData();
+        }
+        _MusicManager.PlaySound("Complete", false);
+        var page = Instantiate(CompletePagePerfab, Transform);
+        page.GetComponent<CompletePage>()!.Init(ThisLevelID + 1);
+    }
+
+    /// <summary>The in-game settings page, under the UI root rather than in this page.</summary>
+    private void SettingButtonClick()
+    {
+        _MusicManager.PlaySound("Click", false);
+        _UIManager.OpenSettingPage(true);
+    }
+
+    private void InsertAd2Repet() => _UAC.ShowInSertAd(2, 0);
 }

@@ -56,7 +56,7 @@ public static class GameScene
         var game = managers.AddComponent<GameManager>();
         game.Configure(config);
         game.GamePageParent = ui.mainCanvas.Find("GamePageParent")!;
-        game.GamePagePerfab = LevelPage;
+        game.GamePagePerfab = GamePage.Template;
 
         var data = managers.AddComponent<DataManager>();
         data.LevelTabletxt = assets.LoadText(LevelTableAsset);
@@ -144,15 +144,5 @@ public static class GameScene
         var effect = new SceneObject(world, "SoundEffect");
         effect.AddComponent<AudioSource>();
         return effect;
-    });
-
-    /// <summary>The level page: an opaque page over the main page with the level's number.</summary>
-    private static readonly Template LevelPage = new("GamePage", world =>
-    {
-        var page = Node(world, "GamePage", null, Vector2.Zero, ReferenceSize);
-        Rect(world, "Background", page.Transform, Vector2.Zero, ScreenCover(world), Color.FromBytes(0x7c, 0xc4, 0xe8));
-        var controller = page.AddComponent<FishGameController>();
-        controller.LevelIdText = Label(world, "LevelIdText", page.Transform, new Vector2(0, 560), new Vector2(400, 90), "", 48, Palette.Caption);
-        return page;
     });
 }

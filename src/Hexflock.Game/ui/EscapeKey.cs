@@ -6,7 +6,7 @@ namespace Hexflock.UI;
 
 /// <summary>
 /// The desktop's back key: Esc closes the topmost open popup as its exit button would, and in a level with no
-/// popup open it opens the in-game settings page. While a mask holds the pointer it holds Esc as well.
+/// popup open it clicks the level's settings button. While a mask holds the pointer it holds Esc as well.
 /// </summary>
 public sealed class EscapeKey : Base
 {
@@ -19,9 +19,7 @@ public sealed class EscapeKey : Base
             if (popup.BtnExit is { } exit && exit.GameObject.ActiveInHierarchy) exit.OnClick.Invoke();
             return;
         }
-        if (_GameManager.NowGameController == null) return;
-        _MusicManager.PlaySound("Click", false);
-        _UIManager.OpenSettingPage(true);
+        _GameManager.NowGameController?.BtnSetting.OnClick.Invoke();
     }
 
     /// <summary>The last popup in draw order that is active and not closing, searched as the pointer searches for the topmost widget.</summary>

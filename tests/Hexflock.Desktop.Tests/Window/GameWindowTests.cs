@@ -30,7 +30,7 @@ public sealed class GameWindowTests : IDisposable
         _game.Shot("main-page");
         _game.Click(MainPage + "BtnLevel");
         _game.WaitFor(LevelPage + "BtnExit");
-        Assert.Equal(2, _game.Count(LevelTile));
+        Assert.Equal(12, _game.Count(LevelTile));
         _game.Shot("level-select");
 
         _game.Click(LevelTile, index: 1);

@@ -42,9 +42,10 @@ public sealed class RealWindowTests : IDisposable
 
         // A landscape window: the picture shrinks to its height with bars at the sides, and the button moves.
         xdotool.Resize(window, 900, 700);
+        var shrunk = (double)exit["h"]! * 700 / DesktopRun.Height;
         var moved = Object(run.Trace.WaitFor(
-            l => Object(l, SettingsExit) is { } o && (double)o["h"]! < (double)exit["h"]!, Reaction, "objects line after the resize"), SettingsExit)!;
-        Assert.Equal((double)exit["h"]! * 700 / DesktopRun.Height, (double)moved["h"]!, tolerance: 0.1);
+            l => Object(l, SettingsExit) is { } o && Math.Abs((double)o["h"]! - shrunk) < 0.1, Reaction, "objects line after the resize"), SettingsExit)!;
+        Assert.InRange((double)moved["x"]!, 450 - 0.7 * DesktopRun.Width / 2, 450 + 0.7 * DesktopRun.Width / 2);
         xdotool.Click(window, (double)moved["x"]!, (double)moved["y"]!);
         run.Trace.WaitFor(l => IsObjectsLine(l) && Object(l, SettingsExit) == null && Object(l, SettingButton) != null, Reaction,
             "objects line with the settings page closed");

@@ -9,7 +9,7 @@ public class LevelTableTests
     public void PackagedTablePassesTheChecksOfADownloadedOne()
     {
         Assert.True(LevelTable.TryRead(TestAssets.Text("data/levelData.json"), out var table, out var problem), problem);
-        Assert.Equal([0, 1, 2], table.Keys.Order());
+        Assert.Equal(Enumerable.Range(0, TestAssets.PackagedLevelCount), table.Keys.Order());
     }
 
     /// <summary>A valid table of entry 0 and one level 3 x 4 (x 0..4, y 0..6) with one part replaced.</summary>

@@ -27,7 +27,7 @@ public class GameFlowTests
 
         Assert.Empty(game.Runner.Http.Requests);
         Assert.Equal(60, game.World.TargetFrameRate);
-        Assert.Equal(3, game.Game.HighLevelNum);
+        Assert.Equal(TestAssets.PackagedLevelCount, game.Game.HighLevelNum);
         Assert.False(game.UI.ClickMask.ActiveSelf);
         Assert.Equal("第1波羊羊求救中.", game.UI.NowLevelText.Content);
         Assert.Equal([1, 1, 1, 1], new[] { game.UI.BtnGameStart, game.UI.BtnLevel, game.UI.BtnSetting, game.UI.BtnSideBar }.Select(b => b.OnClick.HandlerCount));
@@ -129,7 +129,7 @@ public class GameFlowTests
 
         game.Game.StartLevel(game.Game.HighLevelNum);
         game.StepSeconds(0.3);
-        Assert.Equal(3, game.Game.NowGameController!.ThisLevelID);
+        Assert.Equal(game.Game.HighLevelNum, game.Game.NowGameController!.ThisLevelID);
     }
 
     [Fact]
@@ -179,9 +179,9 @@ public class GameFlowTests
         Assert.Equal("第2波羊羊求救中.", game.UI.NowLevelText.Content);
         Assert.Single(LevelPages(game));
 
-        // The packaged table ends with level 2.
+        // The packaged table ends one before its entry count.
         var music = game.Runner.Audio.Audible.Single();
-        game.Game.ShowNextLevel(3);
+        game.Game.ShowNextLevel(game.Game.HighLevelNum);
         game.StepSeconds(2);
 
         Assert.Null(game.Game.NowGameController);

@@ -10,11 +10,9 @@ public class LevelDownloadTests
 {
     private const string TablePath = "/BOTMQ_levelData.json";
 
-    private static readonly string Packaged = TestAssets.Text("data/levelData.json");
-
-    /// <summary>A valid table that differs from the packaged one: entries 0 to 4.</summary>
-    private static readonly string Served = Packaged.Replace("\"2\":", "\"4\":").TrimEnd().TrimEnd('}')
-        + """, "2": {"Width": 2, "Height": 2, "FishDataList": []}, "3": {"Width": 2, "Height": 2, "FishDataList": []}}""";
+    /// <summary>A valid table that differs from the packaged one: entries 0 to 4, the levels 3 x 4 without fish.</summary>
+    private static readonly string Served = "{" + string.Join(", ", Enumerable.Range(0, 5).Select(i =>
+        $"\"{i}\": {{\"Width\": {(i == 0 ? 2 : 3)}, \"Height\": {(i == 0 ? 2 : 4)}, \"FishDataList\": []}}")) + "}";
 
     /// <summary>Starts the game on <paramref name="url"/> with the real HTTP client and steps it until the main page is usable.</summary>
     private static (TestGame Game, TimeSpan Took) StartAgainst(string url)
@@ -99,7 +97,7 @@ public class LevelDownloadTests
     {
         Assert.Contains("关卡信息加载成功", game.Log.Infos);
         Assert.DoesNotContain("配置表加载成功", game.Log.Infos);
-        Assert.Equal(3, game.Game.HighLevelNum);
-        Assert.Equal([0, 1, 2], game.Data.LevelDataList.Keys.Order());
+        Assert.Equal(TestAssets.PackagedLevelCount, game.Game.HighLevelNum);
+        Assert.Equal(Enumerable.Range(0, TestAssets.PackagedLevelCount), game.Data.LevelDataList.Keys.Order());
     }
 }

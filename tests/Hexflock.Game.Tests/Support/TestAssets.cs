@@ -1,4 +1,5 @@
 using Hexflock.Platform.Services;
+using Newtonsoft.Json.Linq;
 
 namespace Hexflock.Game.Tests.Support;
 
@@ -10,4 +11,7 @@ public static class TestAssets
     public static IAssets Packaged() => new FolderAssets(Folder);
 
     public static string Text(string name) => Packaged().LoadText(name);
+
+    /// <summary>The number of entries of the packaged level table (entry 0 and the levels 1 to N).</summary>
+    public static int PackagedLevelCount => ((JObject)Json.Parse(Text("data/levelData.json"))!).Count;
 }

@@ -49,7 +49,8 @@ public class CompletePageTests
     [Fact]
     public void PastTheLastLevelTheTapLeavesTheMainPageWithTheLevelMusicStillPlaying()
     {
-        var (game, page) = Completed(2, 3);
+        var last = TestAssets.PackagedLevelCount - 1;
+        var (game, page) = Completed(last, last + 1);
         var music = game.Runner.Audio.Audible.Single();
         Assert.StartsWith("music/game", music);
         game.StepSeconds(1.1);

@@ -31,7 +31,7 @@ public class MainPageTests
         var page = game.Page<LevelPage>();
         Assert.Equal(1, game.Clicks());
         Assert.Equal(1, page.btnLeft.OnClick.HandlerCount);
-        Assert.Single(page.PagePointList);
+        Assert.Equal((int)Math.Ceiling((TestAssets.PackagedLevelCount - 1) / 12.0), page.PagePointList.Count);
     }
 
     [Fact]

@@ -92,6 +92,20 @@ public class SettingPageTests
     }
 
     [Fact]
+    public void LevelsSettingButtonClicksThenOpensThePageInGameModeUnderTheUiRoot()
+    {
+        var game = UiKit.InLevel(2);
+
+        game.Tap(game.Game.NowGameController!.BtnSetting);
+
+        var page = game.Page<SettingPage>();
+        Assert.True(page.isInGame);
+        Assert.True(InGameShown(page));
+        Assert.Equal(1, game.Clicks());
+        Assert.Equal(1, page.BtnContinue.OnClick.HandlerCount);
+    }
+
+    [Fact]
     public void ContinueClosesThePageAndTheLevelGoesOnUntouched()
     {
         var game = UiKit.InLevel(2);

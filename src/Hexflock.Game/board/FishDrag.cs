@@ -1,0 +1,141 @@
+using System.Numerics;
+
+namespace Hexflock.Board;
+
+/// <summary>The drag: a pressed fish turns about its tail toward the pointer on every physics step, stopping against held points.</summary>
+public sealed partial class Fish
+{
+    /// <summary>A sweep uses at least this many rays, however small the turn.</summary>
+    private const int MinSweepSteps = 5;
+
+    public void PressDown()
+    {
+        if (_LevelManager.ActiveFish != null) return;
+        _LevelManager.ActiveFish = this;
+        _MusicManager.PlaySound("Press", true);
+        isPress = true;
+        _fishAnimator.SetPress(true);
+        FishPointList.Add(HeadPoint);
+    }
+
+    public void PressUp()
+    {
+        if (_LevelManager.ActiveFish != this) return;
+        _LevelManager.ActiveFish = null;
+        _MusicManager.StoploopSoundEffert("Press");
+        isPress = false;
+        _fishAnimator.SetPress(false);
+        FreshTemporaryHeadPoint();
+        if (TargetHeadPoint != null)
+        {
+            TargetHeadPoint.PointImage.Sprite = TargetHeadPoint.PointSprite[1];
+            HeadPoint = TargetHeadPoint;
+        }
+        TailCenter.LocalRotation = FishMath.Heading(TailPoint.RealPos, HeadPoint.RealPos);
+        ClaimFootprint(HeadPoint.RealPos);
+        FishPointList.Clear();
+        CheckLeave();
+        hitPoint = null;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (isPress) Turn();
+    }
+
+    private void Turn()
+    {
+        var a = TailCenter.LocalRotation % 360;
+        if (a < 0) a += 360;
+        var t = DirectionAngle(World.Pointer.Position);
+        if (t == a) return;
+
+        var r = t - a;
+        var counterClockwise = r is > 0 and < 180 or <= -180;
+        var d = r >= 180 ? r - 360 : r <= -180 ? r + 360 : r;
+
+        if (hitPoint != null)
+        {
+            var q = DirectionAngle(hitPoint.Transform.Position.XY()) - a;
+            var blockerCounterClockwise = q is > 0 and < 180 or <= -180;
+            if (counterClockwise == blockerCounterClockwise) return;
+        }
+        hitPoint = null;
+
+        TailCenter.LocalRotation = Sweep(d, t);
+        TryGetHeadPoint();
+        FreshTemporaryHeadPoint();
+        ClaimFootprint(HeadCenter.Position.XY());
+        if (TargetHeadPoint != null) TargetHeadPoint.PointImage.Sprite = TargetHeadPoint.HeadPointSprite;
+    }
+
+    /// <summary>
+    /// Casts the body's length as rays at sub-steps of the turn <paramref name="d"/>; the first point held by another
+    /// piece stops the turn where the ray touched it. Returns the angle the fish ends at.
+    /// </summary>
+    private float Sweep(float d, float unblockedAngle)
+    {
+        var n = Math.Max(MinSweepSteps, (int)MathF.Abs(d));
+        var body = TailCenter.Right.XY() * (FishLength * FishMath.HexagonalLength * _LevelManager.MapScaling);
+        var length = body.Length();
+        var origin = TailCenter.Position.XY();
+        for (var i = 1; i <= n; i++)
+        {
+            var ray = Rotate(body, d / n * i);
+            World.Physics.RaycastAll(origin, ray, length, _hits);
+            foreach (var hit in _hits)
+            {
+                var point = MapPoint.Of(hit.GameObject);
+                if (point == null || !point.IsHeldByOtherThan(FishID)) continue;
+                point.ShowWarning();
+                hitPoint = point;
+                return DirectionAngle(hit.Point);
+            }
+        }
+        return unblockedAngle;
+    }
+
+    /// <summary>Collects the lattice points near the head that lie one body length from the tail as candidate head points.</summary>
+    public void TryGetHeadPoint()
+    {
+        var s = _LevelManager.MapScaling;
+        World.Physics.OverlapCircleAll(HeadCenter.Position.XY(), 30 * s, _colliders);
+        foreach (var collider in _colliders)
+        {
+            var point = MapPoint.Of(collider.GameObject);
+            if (point == null) continue;
+            if (MathF.Abs(FishMath.GetTwoPointDistance(TailPoint.RealPos, point.RealPos) / s - FishLength) < 0.5f
+                && !FishPointList.Contains(point))
+                FishPointList.Add(point);
+        }
+    }
+
+    /// <summary>Chooses as target the candidate with a free footprint that is nearest in angle to the body's direction.</summary>
+    private void FreshTemporaryHeadPoint()
+    {
+        var best = 180;
+        MapPoint? chosen = null;
+        var tail = TailPoint.Transform.Position.XY();
+        var head = HeadCenter.Position.XY();
+        foreach (var candidate in FishPointList)
+        {
+            if (!CheckPointOccupy(candidate)) continue;
+            var g = FishMath.GetPointAngle(tail, candidate.Transform.Position.XY(), head);
+            if (g >= best) continue;
+            chosen = candidate;
+            best = g;
+        }
+        if (chosen == null) return;
+        if (TargetHeadPoint != null) TargetHeadPoint.PointImage.Sprite = TargetHeadPoint.PointSprite[1];
+        TargetHeadPoint = chosen;
+    }
+
+    /// <summary>The heading that would point the fish at <paramref name="x"/>.</summary>
+    private float DirectionAngle(Vector2 x) => FishMath.Heading(TailPoint.Transform.Position.XY(), x);
+
+    private static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+    }
+}

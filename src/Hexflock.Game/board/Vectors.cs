@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Hexflock.Board;
+
+internal static class Vectors
+{
+    /// <summary>The board's plane position of a world-space vector.</summary>
+    public static Vector2 XY(this Vector3 v) => new(v.X, v.Y);
+}

@@ -1,0 +1,19 @@
+using Hexflock.Platform.UI;
+
+namespace Hexflock.Scene;
+
+/// <summary>The pictures of the board, drawn by assets/sprites/make-sprites.py.</summary>
+internal static class BoardSprites
+{
+    public static readonly Sprite PointFree = new("point_free");
+    public static readonly Sprite PointHeld = new("point_held");
+    public static readonly Sprite PointTarget = new("point_target");
+    public static readonly Sprite Warning = new("warning");
+    public static readonly Sprite SheepBody = new("sheep_body_0");
+    public static readonly Sprite SheepBodyPressed = new("sheep_body_1");
+    public static readonly Sprite SheepBodyAlert = new("sheep_body_2");
+    public static readonly Sprite SheepHead = new("sheep_head");
+    public static readonly Sprite SheepTail = new("sheep_tail");
+    public static readonly Sprite Exclamation = new("exclamation");
+    public static readonly Sprite Box = new("box");
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Hexflock.Board;
+using Hexflock.Platform.Animation;
+using Hexflock.Platform.Scene;
+using Hexflock.Platform.UI;
+using static Hexflock.Scene.Widgets;
+
+namespace Hexflock.Scene;
+
+/// <summary>
+/// A fish (a sheep on screen). The root sits on the tail point and carries the heading; its first child carries
+/// <see cref="Fish"/> and the body's rectangle, which <see cref="Fish.Init"/> sizes along the body together with
+/// the press area, the head point and the pictures.
+/// </summary>
+internal static class FishTemplate
+{
+    private static readonly Vector2 HeadSize = new(34, 40);
+    private static readonly Vector2 TailSize = new(22, 22);
+    private static readonly Vector2 ExclamationSize = new(30, 30);
+
+    public static readonly Template Template = new("Fish", world =>
+    {
+        var root = Node(world, "Fish", null, Vector2.Zero, Vector2.Zero);
+        var sheep = Node(world, "Sheep", root.Transform, Vector2.Zero, Vector2.Zero);
+
+        var body = Picture(world, "Body", sheep.Transform, Vector2.Zero, BoardSprites.SheepBody);
+        var tail = Picture(world, "Tail", body.Transform, TailSize, BoardSprites.SheepTail).GameObject.AddComponent<Animator>();
+        tail.Controller = SheepAnimations.Tail;
+        var head = Picture(world, "Head", body.Transform, HeadSize, BoardSprites.SheepHead).GameObject.AddComponent<Animator>();
+        head.Controller = SheepAnimations.Head;
+        Node(world, "HeadPoint", sheep.Transform, Vector2.Zero, Vector2.Zero);
+        var clickArea = Rect(world, "ClickArea", sheep.Transform, Vector2.Zero, Vector2.Zero, Color.Clear);
+        var exclamation = Picture(world, "ExclamationMark", sheep.Transform, ExclamationSize, BoardSprites.Exclamation).Transform;
+        exclamation.LocalScale = Vector3.Zero;
+
+        var animator = sheep.AddComponent<FishAnimationController>();
+        animator.FishBody = body;
+        animator.BodySprites = [BoardSprites.SheepBody, BoardSprites.SheepBodyPressed, BoardSprites.SheepBodyAlert];
+        animator.FishHead = head;
+        animator.FishTail = tail;
+        animator.ExclamationMark = exclamation;
+
+        var fish = sheep.AddComponent<Fish>();
+        fish._fishAnimator = animator;
+        var press = clickArea.GameObject.AddComponent<PointerTrigger>();
+        press.Down = fish.PressDown;
+        press.Up = fish.PressUp;
+        return root;
+    });
+
+    private static Image Picture(World world, string name, Transform parent, Vector2 size, Sprite sprite)
+    {
+        var image = Rect(world, name, parent, Vector2.Zero, size, Color.White);
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return image;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Hexflock.Board;
+using Hexflock.Platform.Scene;
+using Hexflock.Platform.UI;
+using static Hexflock.Scene.Widgets;
+
+namespace Hexflock.Scene;
+
+/// <summary>
+/// The level page, in reference units about the UI root's centre: the board between a top bar (the level's
+/// number and the settings button) and a bottom bar (the hint and removal buttons). Every object from the UI
+/// root down to the board's four parents has unit scale, so that the controller's scaling of the parents alone
+/// sets the board's size on screen. The bars are drawn over the board and hide fish that swim beneath them.
+/// </summary>
+public static class GamePage
+{
+    private const float TopBarY = 570;
+    private const float BottomBarY = -550;
+    private static readonly Vector2 TopBarSize = new(720, 140);
+    private static readonly Vector2 BottomBarSize = new(720, 180);
+
+    /// <summary>The middle of the space between the bars, where the board is centred.</summary>
+    private static readonly Vector2 BoardCentre = new(0, ((TopBarY - TopBarSize.Y / 2) + (BottomBarY + BottomBarSize.Y / 2)) / 2);
+
+    private static readonly Color Meadow = Color.FromBytes(0xb8, 0xe0, 0x9a);
+    private static readonly Color BarColor = Color.FromBytes(0x5d, 0x9c, 0x4a);
+    private static readonly Color ButtonColor = Color.FromBytes(0x3f, 0x8f, 0xd8);
+    private static readonly Color BoosterColor = Color.FromBytes(0xf0, 0x9a, 0x2c);
+
+    public static readonly Template Template = new("GamePage", world =>
+    {
+        var screen = ScreenCover(world);
+        var page = Node(world, "GamePage", null, Vector2.Zero, ReferenceSize);
+        Rect(world, "Background", page.Transform, Vector2.Zero, screen, Meadow);
+        var controller = page.AddComponent<FishGameController>();
+
+        var board = Node(world, "Board", page.Transform, BoardCentre, Vector2.Zero).Transform;
+        controller.BoxParent = Node(world, "BoxParent", board, Vector2.Zero, Vector2.Zero).Transform;
+        controller.FishParent = Node(world, "FishParent", board, Vector2.Zero, Vector2.Zero).Transform;
+        controller.PointParent = Node(world, "PointParent", board, Vector2.Zero, Vector2.Zero).Transform;
+        controller.PromptFishParent = Node(world, "PromptFishParent", board, Vector2.Zero, Vector2.Zero).Transform;
+
+        var top = Rect(world, "TopBar", page.Transform, new Vector2(0, TopBarY), TopBarSize with { X = screen.X }, BarColor).Transform;
+        controller.LevelIdText = Label(world, "LevelIdText", top, Vector2.Zero, new Vector2(400, 90), "", 52, Color.White);
+        controller.BtnSetting = LabelledButton(world, "BtnSetting", top, new Vector2(290, 0), new Vector2(100, 100), ButtonColor, "设置");
+
+        var bottom = Rect(world, "BottomBar", page.Transform, new Vector2(0, BottomBarY), BottomBarSize with { X = screen.X }, BarColor).Transform;
+        controller.BtnPrompt = LabelledButton(world, "BtnPrompt", bottom, new Vector2(-140, 0), new Vector2(240, 110), BoosterColor, "提示");
+        controller.BtnRemoveFish = LabelledButton(world, "BtnRemoveFish", bottom, new Vector2(140, 0), new Vector2(240, 110), BoosterColor, "移除");
+        controller.BtnRemoveFish.GameObject.SetActive(false);
+
+        controller.PointPerfab = PointTemplate.Template;
+        controller.FishPerfab = FishTemplate.Template;
+        controller.BoxPerfab = BoxTemplate.Template;
+        controller.CompletePagePerfab = Templates.Completion;
+        return page;
+    });
+}
