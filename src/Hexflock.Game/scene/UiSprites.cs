@@ -2,7 +2,7 @@ using Hexflock.Platform.UI;
 
 namespace Hexflock.Scene;
 
-/// <summary>The pictures of the pages, drawn by assets/sprites/make-ui-sprites.py.</summary>
+/// <summary>The pictures of the pages, drawn by assets/sprites/make-sprites.py.</summary>
 internal static class UiSprites
 {
     public static readonly Sprite SwitchOff = new("switch_off");
