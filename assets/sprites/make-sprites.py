@@ -189,11 +189,11 @@ png("dot_current.png", 26, 26, layers((disc(13, 13, 12), hex_colour("7a4a1c"))))
 png("dot_other.png", 26, 26, layers((disc(13, 13, 12), hex_colour("d9c7a8"))))
 light_rays()
 png("sparkle.png", 90, 90, layers((star(45, 45, 44, 10, 4), hex_colour("fff3b0")), (star(45, 45, 30, 7, 4), hex_colour("ffffff"))))
-# A woolly arm raised straight up with a dark hoof at its top; the popup turns it about a pivot near its foot.
-png("cheer_arm.png", 120, 300, layers(
-    (bar(60, 70, 60, 254, 42), hex_colour("8a7e6a")),
-    (bar(60, 70, 60, 254, 36), hex_colour("fbf8ef")),
-    (disc(42, 150, 14), hex_colour("efe9dc")),
-    (disc(76, 210, 12), hex_colour("efe9dc")),
-    (rounded_rect(22, 6, 98, 62, 26), hex_colour("3f332c")),
+# A woolly front leg raised straight up with a dark hoof at its top; the popup turns it about a pivot near its foot.
+png("cheer_arm.png", 64, 200, layers(
+    (bar(32, 44, 32, 176, 24), hex_colour("9e9e96")),
+    (bar(32, 44, 32, 176, 20), hex_colour("fbfbf7")),
+    (disc(24, 110, 7), hex_colour("efeee6")),
+    (disc(40, 150, 6), hex_colour("efeee6")),
+    (rounded_rect(10, 4, 54, 46, 16), hex_colour("3b3b3b")),
 ))

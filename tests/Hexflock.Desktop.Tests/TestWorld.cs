@@ -18,7 +18,7 @@ internal sealed class TestWorld
     }
 
     // The game's managers publish themselves in static fields: one game starts at a time.
-    private static readonly Lock GameStart = new();
+    internal static readonly Lock GameStart = new();
 
     /// <summary>The game's scene in a world of the picture size, on the packaged assets, after its first frame.</summary>
     public static World WithGame(float width, float height)

@@ -112,6 +112,9 @@ public static class GameScene
         Decoration(world, "TitleBand", page, new Vector2(0, 545), new Vector2(ScreenCover(world).X, 200), Palette.TitleBand);
         Label(world, "Title", page, new Vector2(0, 545), new Vector2(460, 150), "Hexflock", 100, Color.White);
         ui.NowLevelText = Label(world, "NowLevelText", page, new Vector2(0, 330), new Vector2(640, 120), "", 52, Palette.Caption);
+        SheepPicture(world, "Sheep", page, new Vector2(-150, 120), 190, 12);
+        SheepPicture(world, "Sheep", page, new Vector2(120, 60), 230, -8);
+        SheepPicture(world, "Sheep", page, new Vector2(-40, -20), 150, 170);
         ui.BtnGameStart = LabelledButton(world, "BtnGameStart", page, new Vector2(0, -200), new Vector2(360, 120), Palette.Button, "开始游戏");
         ui.BtnLevel = LabelledButton(world, "BtnLevel", page, new Vector2(0, -360), new Vector2(360, 100), Palette.Button, "选择关卡");
         ui.BtnSetting = LabelledButton(world, "BtnSetting", page, new Vector2(290, 545), new Vector2(100, 100), Palette.Button, "设置");

@@ -16,7 +16,7 @@ public static partial class Templates
         [],
         [
             new AnimatorState("Raise", new AnimationClip("ArmRaise", ArmRaiseTime, loop: false,
-                curves: [new TransformCurve("", CurveProperty.RotationZ, new Keyframe(0, 80), new Keyframe(ArmRaiseTime, 0))],
+                curves: [new TransformCurve("", CurveProperty.RotationZ, new Keyframe(0, -80), new Keyframe(ArmRaiseTime, 0))],
                 events: [new AnimationEvent(ArmRaiseTime, nameof(MyAnimationEvent.ShowLight))])),
             new AnimatorState("Wave", new AnimationClip("ArmWave", ArmWaveTime, loop: true,
                 curves: [new TransformCurve("", CurveProperty.RotationZ,
@@ -27,7 +27,7 @@ public static partial class Templates
 
     /// <summary>
     /// The completion popup: a light behind a cheering arm, the title, and a screen-wide tap area that shows its
-    /// prompt once it is active. The arm rises and then waves; when it is up, it lights the sparkle at its hand.
+    /// prompt once it is active. The arm rises and then waves; when it is up, it lights the sparkle at its hoof.
     /// </summary>
     public static readonly Template Completion = new("CompletePage", world =>
     {
@@ -43,10 +43,12 @@ public static partial class Templates
 
         Label(world, "Title", t, new Vector2(0, 470), new Vector2(640, 120), "恭喜过关", 84, Color.White);
 
-        var arm = Picture(world, "Arm", t, new Vector2(0, -10), new Vector2(120, 300), UiSprites.Arm);
+        // A sheep that has been rescued raises a front leg: the arm figure, turning about its foot on the sheep's back.
+        SheepPicture(world, "Sheep", t, new Vector2(0, 40), 360, 0);
+        var arm = Picture(world, "Arm", t, new Vector2(70, 90), new Vector2(64, 200), UiSprites.Arm);
         arm.RaycastTarget = false;
-        arm.Transform.Pivot = new Vector2(0.5f, 0.05f);
-        var sparkle = Picture(world, "Sparkle", arm.Transform, new Vector2(0, 300), new Vector2(90, 90), UiSprites.Sparkle);
+        arm.Transform.Pivot = new Vector2(0.5f, 0.08f);
+        var sparkle = Picture(world, "Sparkle", arm.Transform, new Vector2(0, 190), new Vector2(90, 90), UiSprites.Sparkle);
         sparkle.RaycastTarget = false;
         sparkle.GameObject.SetActive(false);
         arm.GameObject.AddComponent<MyAnimationEvent>().LightImage = sparkle.Transform;

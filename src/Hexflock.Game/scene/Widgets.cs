@@ -67,6 +67,18 @@ internal static class Widgets
         return image.GameObject.AddComponent<Button>();
     }
 
+    /// <summary>A sheep to look at: the board's woolly body with its head at the front end, turned by <paramref name="heading"/> degrees.</summary>
+    public static SceneObject SheepPicture(World world, string name, Transform parent, Vector2 position, float length, float heading)
+    {
+        var sheep = Node(world, name, parent, position, Vector2.Zero);
+        sheep.Transform.LocalRotation = heading;
+        var thickness = length * 48 / 128;
+        Picture(world, "Body", sheep.Transform, Vector2.Zero, new Vector2(length, thickness), BoardSprites.SheepBody).RaycastTarget = false;
+        Picture(world, "Head", sheep.Transform, new Vector2(length / 2, 0), new Vector2(thickness * 0.85f, thickness), BoardSprites.SheepHead)
+            .RaycastTarget = false;
+        return sheep;
+    }
+
     /// <summary>The dim layer behind a popup: it covers the screen and keeps the pointer from what lies beneath.</summary>
     public static Image Shade(World world, Transform page, float alpha = 0.55f) =>
         Rect(world, "Shade", page, Vector2.Zero, ScreenCover(world) * ShadeOversize, Color.Black.WithAlpha(alpha));

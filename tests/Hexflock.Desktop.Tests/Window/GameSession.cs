@@ -62,7 +62,8 @@ public sealed class GameSession : IDisposable
         while (!condition())
         {
             if (DateTime.UtcNow > deadline)
-                throw new TimeoutException($"no {what} within {Reaction.TotalSeconds} s; the latest objects:\n{Objects}");
+                throw new TimeoutException(
+                    $"no {what} within {Reaction.TotalSeconds} s; the latest objects:\n{Objects}\nthe log's end:\n{string.Join('\n', Run.Trace.LogMessages().TakeLast(15))}");
             Thread.Sleep(50);
         }
     }
