@@ -78,7 +78,7 @@ public sealed class GameWindowTests : IDisposable
         Assert.NotNull(_game.Object(LevelPage + "BtnExit"));
         Assert.Null(_game.Object(GamePage + "TopBar/BtnSetting"));
 
-        Assert.Equal(0, _game.Quit());
+        Assert.True(_game.Quit() == 0, $"the program did not end with 0 after Ctrl+Q:\n{_game.Run.Output}");
     }
 
     /// <summary>The traced press areas of the sheep lie where the game's own layout puts them.</summary>

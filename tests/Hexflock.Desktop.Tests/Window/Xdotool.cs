@@ -54,7 +54,19 @@ public sealed class Xdotool(string display)
     public void Resize(string window, int width, int height) =>
         Tools.Run("xdotool", ["windowsize", "--sync", window, Number(width), Number(height)], display);
 
-    public void Key(string keys) => Tools.Run("xdotool", ["key", keys], display);
+    /// <summary>
+    /// A key or a chord ("ctrl+q"), held for a moment as a hand holds it: `xdotool key` presses and releases it
+    /// at once, and a program slowed down by others beside it may then miss the chord.
+    /// </summary>
+    public void Key(string keys)
+    {
+        var chord = keys.Split('+');
+        List<string> args = [];
+        foreach (var key in chord) args.AddRange(["keydown", key, "sleep", "0.05"]);
+        args.AddRange(["sleep", "0.15"]);
+        foreach (var key in chord.Reverse()) args.AddRange(["keyup", key]);
+        Tools.Run("xdotool", args, display);
+    }
 
     private static string Number(double value) => Math.Round(value).ToString(CultureInfo.InvariantCulture);
 }
