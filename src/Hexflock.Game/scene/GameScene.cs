@@ -16,8 +16,6 @@ namespace Hexflock.Scene;
 /// </summary>
 public static class GameScene
 {
-    public static readonly Vector2 ReferenceSize = Widgets.ReferenceSize;
-
     /// <summary>The object that carries the managers; the host addresses its messages to it.</summary>
     public const string ManagersName = "GameManagers";
 
