@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Draws the board's sprites (lattice points, warning marker, sheep, box) into this folder as PNG files.
+"""Draws the sprites of the board (lattice points, warning marker, sheep, box) and of the pages (switches, level
+tiles, page dots, the completion popup's light, sparkle and arm) into this folder as PNG files.
 
 Run: python3 assets/sprites/make-sprites.py   (standard library only)
 """
@@ -48,11 +49,11 @@ CLEAR = (0.0, 0.0, 0.0, 0.0)
 
 
 def layers(*shapes):
-    """The topmost shape that covers a sample gives its colour."""
+    """The topmost shape that covers a sample gives its colour: a fixed one, or a function of the sample's place."""
     def pixel(x, y):
         for inside, colour in reversed(shapes):
             if inside(x, y):
-                return colour
+                return colour(x, y) if callable(colour) else colour
         return CLEAR
     return pixel
 
@@ -83,6 +84,18 @@ def bar(x0, y0, x1, y1, half):
         dx, dy = x1 - x0, y1 - y0
         t = max(0.0, min(1.0, ((x - x0) * dx + (y - y0) * dy) / (dx * dx + dy * dy)))
         return (x - x0 - t * dx) ** 2 + (y - y0 - t * dy) ** 2 <= half * half
+    return inside
+
+
+def star(cx, cy, outer, inner, tips):
+    """A star: the radius swings between inner and outer with the angle, sharpest at the tips."""
+    def inside(x, y):
+        dx, dy = x - cx, y - cy
+        d = math.hypot(dx, dy)
+        if d > outer:
+            return False
+        swing = abs(((math.atan2(dy, dx) + math.pi / 2) * tips / (2 * math.pi)) % 1.0 - 0.5) * 2
+        return d <= inner + (outer - inner) * swing ** 3
     return inside
 
 
@@ -133,4 +146,54 @@ png("box.png", 64, 64, layers(
     (rect(6, 6, 58, 58), hex_colour("b07d4b")),
     (bar(10, 10, 54, 54, 4), hex_colour("8a5d33")),
     (bar(10, 54, 54, 10, 4), hex_colour("8a5d33")),
+))
+
+
+# The pages.
+
+def switch(name, on):
+    w, h = 150, 76
+    knob_x = w - h / 2 if on else h / 2
+    png(name, w, h, layers(
+        (rounded_rect(0, 0, w, h, h / 2), hex_colour("ffffff")),
+        (rounded_rect(4, 4, w - 4, h - 4, h / 2 - 4), hex_colour("5ab04e" if on else "b9b5ac")),
+        (disc(knob_x, h / 2 + 2, h / 2 - 9), hex_colour("000000", 0.18)),
+        (disc(knob_x, h / 2, h / 2 - 9), hex_colour("ffffff")),
+    ))
+
+
+def level_tile(name, edge, fill):
+    # The template's tile is near white, so that the grey tint of a locked level reads as grey.
+    png(name, 136, 136, layers((rounded_rect(0, 0, 136, 136, 28), hex_colour(edge)), (rounded_rect(9, 9, 127, 123, 20), hex_colour(fill))))
+
+
+def light_rays():
+    # Twelve white rays fading outwards; the popup tints them warm.
+    s, c = 320, 160
+
+    def fade(x, y):
+        return (1.0, 1.0, 1.0, max(0.0, 1.0 - math.hypot(x - c, y - c) / c) ** 0.8)
+
+    def ray(x, y):
+        turn = math.atan2(y - c, x - c) * 12 / (2 * math.pi)
+        return math.hypot(x - c, y - c) <= c and abs(turn % 1.0 - 0.5) < 0.22
+
+    png("light_rays.png", s, s, layers((ray, fade), (disc(c, c, c * 0.3), fade)))
+
+
+switch("switch_on.png", True)
+switch("switch_off.png", False)
+level_tile("level_tile.png", "6cc25a", "fdfbf2")
+level_tile("level_now.png", "e07b1a", "ffb43c")
+png("dot_current.png", 26, 26, layers((disc(13, 13, 12), hex_colour("7a4a1c"))))
+png("dot_other.png", 26, 26, layers((disc(13, 13, 12), hex_colour("d9c7a8"))))
+light_rays()
+png("sparkle.png", 90, 90, layers((star(45, 45, 44, 10, 4), hex_colour("fff3b0")), (star(45, 45, 30, 7, 4), hex_colour("ffffff"))))
+# A woolly front leg raised straight up with a dark hoof at its top; the popup turns it about a pivot near its foot.
+png("cheer_arm.png", 64, 200, layers(
+    (bar(32, 44, 32, 176, 24), hex_colour("9e9e96")),
+    (bar(32, 44, 32, 176, 20), hex_colour("fbfbf7")),
+    (disc(24, 110, 7), hex_colour("efeee6")),
+    (disc(40, 150, 6), hex_colour("efeee6")),
+    (rounded_rect(10, 4, 54, 46, 16), hex_colour("3b3b3b")),
 ))

@@ -7,6 +7,8 @@ using Hexflock.Desktop.Rendering;
 using Hexflock.Desktop.Trace;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
+using Hexflock.Scene;
+using Hexflock.Shell;
 using Raylib_cs;
 
 namespace Hexflock.Desktop;
@@ -24,7 +26,7 @@ public static class DesktopProgram
     /// <summary>
     /// Runs until the window closes, Ctrl+Q, SIGTERM or --quit-after, then saves the preferences. Returns the
     /// process's exit code: 0 after a clean end, 1 when no window can be opened or the preferences cannot be
-    /// saved, 2 when the data folder cannot be made.
+    /// saved, 2 when the data folder cannot be made or the level server it is given is not acceptable.
     /// </summary>
     public static int Run(DesktopOptions options)
     {
@@ -35,6 +37,16 @@ public static class DesktopProgram
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"hexflock: cannot use the data folder {options.DataDirectory}: {e.Message}");
+            return 2;
+        }
+        GameConfig config;
+        try
+        {
+            config = GameConfig.Load(options.LevelServer?.OriginalString, options.DataDirectory);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"hexflock: {e.Message}");
             return 2;
         }
         using var trace = options.TracePath is { } tracePath ? new TraceWriter(tracePath) : null;
@@ -69,7 +81,7 @@ public static class DesktopProgram
         {
             ScreenSize = window.PictureSize,
         };
-        world.Instantiate(DemoScene.Template, null);
+        GameScene.Create(world, config);
         log.Info($"window {window.PictureSize.X}x{window.PictureSize.Y}, data in {options.DataDirectory}");
 
         var renderer = new SceneRenderer(sprites, font);
@@ -82,7 +94,8 @@ public static class DesktopProgram
         while (!Raylib.WindowShouldClose() && !quit.Requested)
         {
             var now = clock.Elapsed.TotalSeconds;
-            var keys = Shortcuts.Read();
+            var keys = Shortcuts.Read(world.Keys);
+            GameKeys.FeedWheel(world.Keys);
             if (keys.Quit || now >= options.QuitAfter) break;
             if (keys.ToggleFullscreen) window.ToggleFullscreen();
             if (world.TargetFrameRate != frameRate) Raylib.SetTargetFPS(frameRate = world.TargetFrameRate);

@@ -15,19 +15,18 @@ public class FontCoverageTests
     }
 
     [Fact]
-    public void The_shipped_font_covers_every_text_of_the_demo_scene_and_the_required_characters()
+    public void The_shipped_font_covers_every_text_of_the_game_scene_and_the_required_characters()
     {
         var charset = GameFont.CodepointsOf(File.ReadAllText(Path.Combine(FontFolder, "charset.txt"), Encoding.UTF8)).ToHashSet();
         Assert.True(File.Exists(Path.Combine(FontFolder, "hexflock-font.otf")));
         Assert.True(File.Exists(Path.Combine(FontFolder, "OFL.txt")));
 
-        var world = new TestWorld(540, 960).World;
-        var demo = world.Instantiate(DemoScene.Template, null);
-        var texts = Descendants(demo.Transform).SelectMany(t => t.GameObject.Components.OfType<Text>()).Select(t => t.Content).ToList();
+        var world = TestWorld.WithGame(540, 960);
+        var texts = Descendants(world.Root.Transform).SelectMany(t => t.GameObject.Components.OfType<Text>()).Select(t => t.Content).ToList();
         var extra = File.ReadAllText(Path.Combine(FontFolder, "extra-chars.txt"), Encoding.UTF8);
 
         Assert.NotEmpty(texts);
-        var missing = string.Concat(texts.Append(extra).Append("0123456789 点击"))
+        var missing = string.Concat(texts.Append(extra).Append("0123456789"))
             .EnumerateRunes().Where(r => !Rune.IsControl(r) && !charset.Contains(r.Value)).Distinct().ToList();
         Assert.True(missing.Count == 0, $"not in the font: {string.Concat(missing)} (run assets/fonts/make-font.sh)");
     }

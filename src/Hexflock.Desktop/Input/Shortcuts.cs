@@ -1,12 +1,16 @@
+using Hexflock.Platform.Input;
 using Raylib_cs;
 
 namespace Hexflock.Desktop.Input;
 
-/// <summary>The window's own keys, read from this frame's key presses: Ctrl+Q quits, F11 toggles full screen.</summary>
+/// <summary>
+/// The window's own keys, read from this frame's key presses: Ctrl+Q quits, F11 toggles full screen. Every
+/// other key the game knows goes on to its key input.
+/// </summary>
 public readonly record struct Shortcuts(bool Quit, bool ToggleFullscreen)
 {
-    /// <summary>Takes this frame's key presses from raylib's queue.</summary>
-    public static Shortcuts Read()
+    /// <summary>Takes this frame's key presses from raylib's queue, passing the game's on to <paramref name="game"/>.</summary>
+    public static Shortcuts Read(KeyInput game)
     {
         var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         bool quit = false, toggle = false;
@@ -16,6 +20,7 @@ public readonly record struct Shortcuts(bool Quit, bool ToggleFullscreen)
             ctrl |= key is KeyboardKey.LeftControl or KeyboardKey.RightControl;
             quit |= ctrl && key == KeyboardKey.Q;
             toggle |= key == KeyboardKey.F11;
+            if (GameKeys.Map(key) is { } gameKey) game.Press(gameKey);
         }
         return new Shortcuts(quit, toggle);
     }

@@ -14,4 +14,7 @@ public sealed class AndroidCommunicate : Base
     /// <summary>An interstitial occasion of kind <paramref name="AdIndex"/> (1 to 3) from scene <paramref name="AdScene"/> (1 main page, 0 in a level).</summary>
     public void ShowInSertAd(int AdIndex, int AdScene) =>
         World.Backend.Log.Info($"{LogTag}ShowInSertAd {AdIndex}/{AdScene}");
+
+    /// <summary>Shows (<paramref name="open"/> true) or hides the feed advertisement.</summary>
+    public void ShowFeedAd(bool open) => World.Backend.Log.Info(LogTag + "ShowFeedAd" + open);
 }

@@ -36,6 +36,8 @@ public sealed class FishGameController : Base
 
     private readonly Vector2 PointInterVal = new(FishMath.HexagonalLength * FishMath.HexagonalConstant, FishMath.HexagonalLength * 0.5f);
 
+    protected override void OnStart() => BtnSetting.OnClick.AddListener(SettingButtonClick);
+
     public void Init(int levelID)
     {
         ThisLevelID = levelID;
@@ -136,6 +138,13 @@ public sealed class FishGameController : Base
         _MusicManager.PlaySound("Complete", false);
         var page = Instantiate(CompletePagePerfab, Transform);
         page.GetComponent<CompletePage>()!.Init(ThisLevelID + 1);
+    }
+
+    /// <summary>The in-game settings page, under the UI root rather than in this page.</summary>
+    private void SettingButtonClick()
+    {
+        _MusicManager.PlaySound("Click", false);
+        _UIManager.OpenSettingPage(true);
     }
 
     private void InsertAd2Repet() => _UAC.ShowInSertAd(2, 0);

@@ -29,8 +29,8 @@ public static class GamePage
 
     public static readonly Template Template = new("GamePage", world =>
     {
-        var screen = GameScene.ScreenCover(world);
-        var page = Node(world, "GamePage", null, Vector2.Zero, GameScene.ReferenceSize);
+        var screen = ScreenCover(world);
+        var page = Node(world, "GamePage", null, Vector2.Zero, ReferenceSize);
         Rect(world, "Background", page.Transform, Vector2.Zero, screen, Meadow);
         var controller = page.AddComponent<FishGameController>();
 
@@ -52,7 +52,7 @@ public static class GamePage
         controller.PointPerfab = PointTemplate.Template;
         controller.FishPerfab = FishTemplate.Template;
         controller.BoxPerfab = BoxTemplate.Template;
-        controller.CompletePagePerfab = CompletePageTemplate.Template;
+        controller.CompletePagePerfab = Templates.Completion;
         return page;
     });
 }

@@ -16,7 +16,7 @@ namespace Hexflock.Scene;
 /// </summary>
 public static class GameScene
 {
-    public static readonly Vector2 ReferenceSize = new(720, 1280);
+    public static readonly Vector2 ReferenceSize = Widgets.ReferenceSize;
 
     /// <summary>The object that carries the managers; the host addresses its messages to it.</summary>
     public const string ManagersName = "GameManagers";
@@ -36,10 +36,6 @@ public static class GameScene
     [
         ("main", "music/main.wav"), ("game1", "music/game1.wav"), ("game2", "music/game2.wav"),
     ];
-
-    private static readonly Color Backdrop = Color.FromBytes(0x9c, 0xd6, 0x8a);
-    private static readonly Color ButtonColor = Color.FromBytes(0x3f, 0x8f, 0xd8);
-    private static readonly Color CaptionColor = Color.FromBytes(0x2b, 0x3a, 0x2e);
 
     /// <summary>Instantiates the scene in <paramref name="world"/>; the game starts with the world's next frame.</summary>
     public static SceneObject Create(World world, GameConfig config) => world.Instantiate(Template(config), null);
@@ -87,33 +83,64 @@ public static class GameScene
         var screen = ScreenCover(world);
 
         var ui = canvas.AddComponent<UIManager>();
+        canvas.AddComponent<EscapeKey>();
         ui.mainCanvas = canvas.Transform;
-
-        var page = Node(world, "MainPage", canvas.Transform, Vector2.Zero, ReferenceSize).Transform;
-        Rect(world, "Background", page, Vector2.Zero, screen, Backdrop);
-        ui.NowLevelText = Label(world, "NowLevelText", page, new Vector2(0, 330), new Vector2(640, 120), "", 52, CaptionColor);
-        ui.BtnGameStart = LabelledButton(world, "BtnGameStart", page, new Vector2(0, -200), new Vector2(360, 120), ButtonColor, "开始游戏");
-        ui.BtnLevel = LabelledButton(world, "BtnLevel", page, new Vector2(0, -360), new Vector2(360, 100), ButtonColor, "选择关卡");
-        ui.BtnSetting = LabelledButton(world, "BtnSetting", page, new Vector2(290, 570), new Vector2(100, 100), ButtonColor, "设置");
-        ui.BtnSideBar = LabelledButton(world, "BtnSideBar", page, new Vector2(-290, 570), new Vector2(100, 100), ButtonColor, "侧边栏");
-        ui.BtnSideBar.GameObject.SetActive(false);
+        ui.SettingPagePerfab = Templates.Settings;
+        ui.LevelPagePerfab = Templates.LevelSelect;
+        ui.MessagePerfab = Templates.Toast;
+        ui.DoubleCheckPerfab = Templates.DoubleCheck;
+        BuildMainPage(world, canvas.Transform, ui);
 
         Node(world, "GamePageParent", canvas.Transform, Vector2.Zero, ReferenceSize);
 
-        var clickMask = Rect(world, "ClickMask", canvas.Transform, Vector2.Zero, screen, Color.Clear);
+        // Three screens wide and tall: a sliding content page reaches past the picture, where a pointer in the
+        // window's letterbox bars could otherwise still find its buttons.
+        var clickMask = Rect(world, "ClickMask", canvas.Transform, Vector2.Zero, 3 * screen, Color.Clear);
         clickMask.GameObject.SetActive(false);
         ui.ClickMask = clickMask.GameObject;
+        ui.LoadingIndicator = BuildLoadingIndicator(world, clickMask.Transform);
 
         ui.TransitionMask = Rect(world, "TransitionMask", canvas.Transform, Vector2.Zero, screen, Color.Black.WithAlpha(0));
         ui.TransitionMask.GameObject.SetActive(false);
         return ui;
     }
 
-    private static float CanvasScale(World world) =>
-        MathF.Min(world.ScreenSize.X / ReferenceSize.X, world.ScreenSize.Y / ReferenceSize.Y);
+    private static void BuildMainPage(World world, Transform canvas, UIManager ui)
+    {
+        var page = Node(world, "MainPage", canvas, Vector2.Zero, ReferenceSize).Transform;
+        Rect(world, "Background", page, Vector2.Zero, ScreenCover(world), Palette.Backdrop);
+        Decoration(world, "TitleBand", page, new Vector2(0, 545), new Vector2(ScreenCover(world).X, 200), Palette.TitleBand);
+        Label(world, "Title", page, new Vector2(0, 545), new Vector2(460, 150), "Hexflock", 100, Color.White);
+        ui.NowLevelText = Label(world, "NowLevelText", page, new Vector2(0, 330), new Vector2(640, 120), "", 52, Palette.Caption);
+        SheepPicture(world, "Sheep", page, new Vector2(-150, 120), 190, 12);
+        SheepPicture(world, "Sheep", page, new Vector2(120, 60), 230, -8);
+        SheepPicture(world, "Sheep", page, new Vector2(-40, -20), 150, 170);
+        ui.BtnGameStart = LabelledButton(world, "BtnGameStart", page, new Vector2(0, -200), new Vector2(360, 120), Palette.Button, "开始游戏");
+        ui.BtnLevel = LabelledButton(world, "BtnLevel", page, new Vector2(0, -360), new Vector2(360, 100), Palette.Button, "选择关卡");
+        ui.BtnSetting = LabelledButton(world, "BtnSetting", page, new Vector2(290, 545), new Vector2(100, 100), Palette.Button, "设置");
+        ui.BtnSideBar = LabelledButton(world, "BtnSideBar", page, new Vector2(-290, 545), new Vector2(100, 100), Palette.Button, "侧边栏");
+        ui.BtnSideBar.GameObject.SetActive(false);
+    }
 
-    /// <summary>The size, in reference units, that covers the whole window, also where it is wider or taller than the reference.</summary>
-    internal static Vector2 ScreenCover(World world) => world.ScreenSize / CanvasScale(world);
+    /// <summary>A turning ring of bars and a line of text over the lower part of the screen; inactive until the download shows it.</summary>
+    private static SceneObject BuildLoadingIndicator(World world, Transform clickMask)
+    {
+        const int bars = 10;
+        var loading = Node(world, "Loading", clickMask, new Vector2(0, -470), new Vector2(300, 200));
+        var ring = Node(world, "Spinner", loading.Transform, new Vector2(0, 30), new Vector2(100, 100));
+        ring.AddComponent<Spinner>();
+        for (var i = 0; i < bars; i++)
+        {
+            var angle = 360f * i / bars;
+            var radians = angle * MathF.PI / 180;
+            var bar = Decoration(world, "Bar", ring.Transform, 36 * new Vector2(-MathF.Sin(radians), MathF.Cos(radians)), new Vector2(10, 26),
+                Palette.Caption.WithAlpha(1 - 0.85f * i / bars));
+            bar.Transform.LocalRotation = angle;
+        }
+        Label(world, "LoadingText", loading.Transform, new Vector2(0, -60), new Vector2(300, 60), "加载中…", 38, Palette.Caption);
+        loading.SetActive(false);
+        return loading;
+    }
 
     private static readonly Template SoundEffect = new("SoundEffect", world =>
     {

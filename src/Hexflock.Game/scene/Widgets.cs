@@ -7,6 +7,18 @@ namespace Hexflock.Scene;
 /// <summary>Small builders for the scene's plain widgets, placed in their parent's units about its centre.</summary>
 internal static class Widgets
 {
+    public static readonly Vector2 ReferenceSize = new(720, 1280);
+
+    // A popup opens from and closes to 0.8 of its size: its shade is that much larger, so it covers the screen throughout.
+    private const float ShadeOversize = 1.25f;
+
+    /// <summary>The scale of the UI root: the reference picture fitted into the window.</summary>
+    public static float CanvasScale(World world) =>
+        MathF.Min(world.ScreenSize.X / ReferenceSize.X, world.ScreenSize.Y / ReferenceSize.Y);
+
+    /// <summary>The size, in reference units, that covers the whole window, also where it is wider or taller than the reference.</summary>
+    public static Vector2 ScreenCover(World world) => world.ScreenSize / CanvasScale(world);
+
     public static SceneObject Node(World world, string name, Transform? parent, Vector2 position, Vector2 size)
     {
         var node = new SceneObject(world, name, parent);
@@ -22,6 +34,21 @@ internal static class Widgets
         return image;
     }
 
+    public static Image Picture(World world, string name, Transform? parent, Vector2 position, Vector2 size, Sprite sprite)
+    {
+        var image = Rect(world, name, parent, position, size, Color.White);
+        image.Sprite = sprite;
+        return image;
+    }
+
+    /// <summary>An image that only shows: the pointer passes through it.</summary>
+    public static Image Decoration(World world, string name, Transform? parent, Vector2 position, Vector2 size, Color color)
+    {
+        var image = Rect(world, name, parent, position, size, color);
+        image.RaycastTarget = false;
+        return image;
+    }
+
     public static Text Label(World world, string name, Transform? parent, Vector2 position, Vector2 size, string content, float fontSize, Color color)
     {
         var text = Node(world, name, parent, position, size).AddComponent<Text>();
@@ -32,10 +59,41 @@ internal static class Widgets
         return text;
     }
 
-    public static Button LabelledButton(World world, string name, Transform parent, Vector2 position, Vector2 size, Color color, string caption)
+    public static Button LabelledButton(World world, string name, Transform parent, Vector2 position, Vector2 size, Color color, string caption,
+        float fontSize = 40)
     {
         var image = Rect(world, name, parent, position, size, color);
-        Label(world, "Text", image.Transform, Vector2.Zero, size, caption, 40, Color.White);
+        Label(world, "Text", image.Transform, Vector2.Zero, size, caption, fontSize, Color.White);
         return image.GameObject.AddComponent<Button>();
     }
+
+    /// <summary>A sheep to look at: the board's woolly body with its head at the front end, turned by <paramref name="heading"/> degrees.</summary>
+    public static SceneObject SheepPicture(World world, string name, Transform parent, Vector2 position, float length, float heading)
+    {
+        var sheep = Node(world, name, parent, position, Vector2.Zero);
+        sheep.Transform.LocalRotation = heading;
+        var thickness = length * 48 / 128;
+        Picture(world, "Body", sheep.Transform, Vector2.Zero, new Vector2(length, thickness), BoardSprites.SheepBody).RaycastTarget = false;
+        Picture(world, "Head", sheep.Transform, new Vector2(length / 2, 0), new Vector2(thickness * 0.85f, thickness), BoardSprites.SheepHead)
+            .RaycastTarget = false;
+        return sheep;
+    }
+
+    /// <summary>The dim layer behind a popup: it covers the screen and keeps the pointer from what lies beneath.</summary>
+    public static Image Shade(World world, Transform page, float alpha = 0.55f) =>
+        Rect(world, "Shade", page, Vector2.Zero, ScreenCover(world) * ShadeOversize, Color.Black.WithAlpha(alpha));
+
+    /// <summary>A card with a frame, and a title at its top when one is given.</summary>
+    public static Image Panel(World world, string name, Transform page, Vector2 position, Vector2 size, string? title = null)
+    {
+        var frame = Rect(world, name, page, position, size, Palette.PanelFrame);
+        Rect(world, "Face", frame.Transform, Vector2.Zero, size - new Vector2(16, 16), Palette.Panel).RaycastTarget = false;
+        if (title != null)
+            Label(world, "Title", frame.Transform, new Vector2(0, size.Y / 2 - 70), new Vector2(size.X - 180, 80), title, 54, Palette.Title);
+        return frame;
+    }
+
+    /// <summary>The page's exit button: a direct child named "BtnExit", which the popup base wires up.</summary>
+    public static Button ExitButton(World world, Transform page, Vector2 position) =>
+        LabelledButton(world, "BtnExit", page, position, new Vector2(84, 84), Palette.Exit, "×", 56);
 }

@@ -21,6 +21,10 @@ public sealed class GameManager : Base
     public Template GamePagePerfab = null!;
     public FishGameController? NowGameController;
 
+    // Set from the start of a level's transition until its callback has made the page: the page counts as open
+    // already, so two quick presses never build two pages.
+    private bool isLevelPageComing;
+
     private Task<HttpResult>? ConfigRequest;
     private string url = GameConfig.DefaultLevelServer;
 
@@ -49,7 +53,7 @@ public sealed class GameManager : Base
         }
         else
         {
-            _UIManager.ShowClickMask(true);
+            _UIManager.ShowLoading(true);
             StartRoutine(GetConfigurationData());
         }
         DelayAction(1, () => _UAC.ShowInSertAd(2, 1));
@@ -82,13 +86,13 @@ public sealed class GameManager : Base
 
         HighLevelNum = _DataManager.LevelDataList.Count;
         _UIManager.Init();
-        _UIManager.ShowClickMask(false);
+        _UIManager.ShowLoading(false);
     }
 
     /// <summary>Opens the level page for <paramref name="LevelID"/> behind a transition, or the level-select page past the last level.</summary>
     public void StartLevel(int LevelID)
     {
-        if (NowGameController != null)
+        if (NowGameController != null || isLevelPageComing)
         {
             World.Backend.Log.Info("关卡重复创建");
             return;
@@ -99,8 +103,10 @@ public sealed class GameManager : Base
             return;
         }
         _MusicManager.PlayBGM(World.Backend.Random.Range(0, 2) == 0 ? "game1" : "game2");
+        isLevelPageComing = true;
         _UIManager.ShowTransition(() =>
         {
+            isLevelPageComing = false;
             var page = Instantiate(GamePagePerfab, GamePageParent);
             NowGameController = page.GetComponent<FishGameController>()!;
             NowGameController.Init(LevelID);

@@ -35,6 +35,7 @@ public sealed class World
         Physics = new Physics2D(this);
         Tweens = new TweenRunner(this);
         Pointer = new PointerInput();
+        Keys = new KeyInput();
         Events = new EventSystem(this);
     }
 
@@ -45,6 +46,7 @@ public sealed class World
     public Physics2D Physics { get; }
     public TweenRunner Tweens { get; }
     public PointerInput Pointer { get; }
+    public KeyInput Keys { get; }
     public EventSystem Events { get; }
 
     /// <summary>Seconds of game time since the world was made.</summary>
@@ -93,6 +95,7 @@ public sealed class World
 
         RunPendingStarts();
         DeliverMessages();
+        Keys.BeginFrame();
         Events.Process();
 
         _physicsAccumulator = Math.Min(_physicsAccumulator + deltaTime, PhysicsStep * MaxPhysicsStepsPerFrame);

@@ -11,39 +11,44 @@ public sealed class RealWindowTests : IDisposable
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan Reaction = TimeSpan.FromSeconds(10);
 
+    /// <summary>More than a popup's springy opening takes, with the trace's look every 0.1 s.</summary>
+    private static readonly TimeSpan Opening = TimeSpan.FromSeconds(0.5);
+
     private readonly Xvfb _display = new();
 
     public void Dispose() => _display.Dispose();
 
     [Fact]
-    public void The_demo_is_drawn_its_button_takes_a_click_and_ctrl_q_ends_the_program()
+    public void The_main_page_is_drawn_its_settings_button_takes_a_click_and_ctrl_q_ends_the_program()
     {
         using var run = new DesktopRun(_display.Display, screenshotAfter: 1.0);
-        var button = DemoButton(run.Trace.WaitFor(IsObjectsLine, Startup, "objects line"));
+        var button = Object(run.Trace.WaitFor(IsObjectsLine, Startup, "objects line"), SettingButton)!;
         run.Trace.WaitFor(l => ((string?)l["message"])?.StartsWith("screenshot saved") == true, Startup, "saved screenshot");
 
         var shot = new Screenshot(run.ScreenshotPath);
         Assert.Equal((DesktopRun.Width, DesktopRun.Height), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours() > 20, $"only {shot.DistinctColours()} colours: the picture looks blank");
         var (centre, size) = TitleBox(shot);
-        var title = DemoScene.TitleColor;
-        var (titlePixels, boxPixels) = shot.Count(centre, size,
-            c => MathF.Abs(c.R / 255f - title.R) + MathF.Abs(c.G / 255f - title.G) + MathF.Abs(c.B / 255f - title.B) < 0.1f);
+        var (titlePixels, boxPixels) = shot.Count(centre, size, c => c.R > 240 && c.G > 240 && c.B > 240);
         Assert.True(titlePixels > boxPixels / 50 && titlePixels < boxPixels / 2,
-            $"{titlePixels} of {boxPixels} pixels in the title's box have the title's colour: its text is not drawn");
+            $"{titlePixels} of {boxPixels} pixels in the title's box are white: its text is not drawn");
 
         var xdotool = new Xdotool(_display.Display);
         var window = xdotool.FindWindow(GameWindow.Title, Reaction);
         xdotool.Click(window, (double)button["x"]!, (double)button["y"]!);
-        run.Trace.WaitFor(l => (string?)l["message"] == "demo click 1", Reaction, "log line 'demo click 1'");
+        run.Trace.WaitFor(l => Object(l, SettingsExit) != null, Reaction, "the settings page's exit button");
+        Thread.Sleep(Opening);
+        var exit = Object(run.Trace.Lines().Last(IsObjectsLine), SettingsExit)!;
 
         // A landscape window: the picture shrinks to its height with bars at the sides, and the button moves.
         xdotool.Resize(window, 900, 700);
-        var moved = DemoButton(run.Trace.WaitFor(
-            l => IsObjectsLine(l) && (double)DemoButton(l)["x"]! == 450, Reaction, "objects line after the resize"));
-        Assert.Equal((double)button["h"]! * 700 / DesktopRun.Height, (double)moved["h"]!, tolerance: 0.1);
+        var shrunk = (double)exit["h"]! * 700 / DesktopRun.Height;
+        var moved = Object(run.Trace.WaitFor(
+            l => Object(l, SettingsExit) is { } o && Math.Abs((double)o["h"]! - shrunk) < 0.1, Reaction, "objects line after the resize"), SettingsExit)!;
+        Assert.InRange((double)moved["x"]!, 450 - 0.7 * DesktopRun.Width / 2, 450 + 0.7 * DesktopRun.Width / 2);
         xdotool.Click(window, (double)moved["x"]!, (double)moved["y"]!);
-        run.Trace.WaitFor(l => (string?)l["message"] == "demo click 2", Reaction, "log line 'demo click 2'");
+        run.Trace.WaitFor(l => IsObjectsLine(l) && Object(l, SettingsExit) == null && Object(l, SettingButton) != null, Reaction,
+            "objects line with the settings page closed");
 
         xdotool.Key("ctrl+q");
         Assert.True(run.WaitForExit(Reaction) == 0, $"the program did not end with 0 after Ctrl+Q:\n{run.Output}");
@@ -67,15 +72,17 @@ public sealed class RealWindowTests : IDisposable
 
     private static bool IsObjectsLine(JObject line) => (string?)line["kind"] == "objects";
 
-    private static JToken DemoButton(JObject objectsLine) =>
-        objectsLine["objects"]!.Single(o => (string?)o["path"] == "Root/Demo/Button");
+    private const string SettingButton = "Root/GameScene/mainCanvas/MainPage/BtnSetting";
+    private const string SettingsExit = "Root/GameScene/mainCanvas/SettingPage/BtnExit";
 
-    /// <summary>The title's box in the screenshot, from the demo's own layout at the window's size.</summary>
+    private static JToken? Object(JObject objectsLine, string path) =>
+        objectsLine["objects"]?.SingleOrDefault(o => (string?)o["path"] == path);
+
+    /// <summary>The main page title's box in the screenshot, from the game's own layout at the window's size.</summary>
     private static (Vector2 Centre, Vector2 Size) TitleBox(Screenshot shot)
     {
         var picture = new Vector2(DesktopRun.Width, DesktopRun.Height);
-        var world = new TestWorld(picture.X, picture.Y).World;
-        var title = world.Instantiate(DemoScene.Template, null).Transform.Find("Title")!;
+        var title = TestWorld.WithGame(picture.X, picture.Y).Find("mainCanvas")!.Transform.Find("MainPage/Title")!;
         return new Letterbox(new Vector2(shot.Width, shot.Height), picture).WindowBounds(title);
     }
 

@@ -31,6 +31,26 @@ public sealed class Xdotool(string display)
     public void Click(string window, double x, double y) =>
         Tools.Run("xdotool", ["mousemove", "--window", window, Number(x), Number(y), "mousedown", "1", "sleep", "0.15", "mouseup", "1"], display);
 
+    /// <summary>
+    /// Presses at the first point, moves through the others a little at a time, and releases at the last. Each
+    /// stage lasts a few frames even of a program slowed down by others beside it, so that raylib sees them all.
+    /// </summary>
+    public void Drag(string window, IReadOnlyList<(double X, double Y)> path)
+    {
+        List<string> args = ["mousemove", "--window", window, Number(path[0].X), Number(path[0].Y), "sleep", "0.2", "mousedown", "1", "sleep", "0.3"];
+        foreach (var (x, y) in path.Skip(1)) args.AddRange(["mousemove", "--window", window, Number(x), Number(y), "sleep", "0.08"]);
+        args.AddRange(["sleep", "0.3", "mouseup", "1"]);
+        Tools.Run("xdotool", args, display);
+    }
+
+    /// <summary>Where the window lies on the screen: its left, top, width and height in pixels.</summary>
+    public (int X, int Y, int Width, int Height) Geometry(string window)
+    {
+        var values = Tools.Run("xdotool", ["getwindowgeometry", "--shell", window], display)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('=')).ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
     public void Resize(string window, int width, int height) =>
         Tools.Run("xdotool", ["windowsize", "--sync", window, Number(width), Number(height)], display);
 

@@ -77,67 +77,6 @@ public class GameFlowTests
         Assert.Equal(1, game.UI.BtnGameStart.OnClick.HandlerCount);
     }
 
-    private static readonly int Entries = TestAssets.PackagedLevelCount;
-
-    public static TheoryData<int, string> Captions => new()
-    {
-        { 1, "第1波羊羊求救中." },
-        { Entries - 1, $"第{Entries - 1}波羊羊求救中." },
-        { Entries, "等待新的羊羊发出求救" },
-        { Entries + 6, "等待新的羊羊发出求救" },
-    };
-
-    [Theory]
-    [MemberData(nameof(Captions))]
-    public void CaptionCallsTheWaveUntilNowLevelReachesTheEntryCount(int nowLevel, string caption)
-    {
-        var game = TestGame.Started();
-        game.Save.PlayerData_System.NowLevel = nowLevel;
-
-        game.UI.Fresh();
-
-        Assert.Equal(caption, game.UI.NowLevelText.Content);
-    }
-
-    [Fact]
-    public void TransitionRunsItsCallbackUnderTheCoveredScreenAndUncoversAt09Seconds()
-    {
-        var game = TestGame.Started();
-        var mask = game.UI.TransitionMask;
-        var ran = 0;
-
-        game.UI.ShowTransition(() => ran++);
-        Assert.True(mask.GameObject.ActiveSelf);
-        Assert.Equal(mask.Transform.Parent!.ChildCount - 1, mask.Transform.SiblingIndex);
-        Assert.Equal(1, mask.Alpha);
-
-        // 18 frames of 1/60 s make 0.3 s, 54 make 0.9 s.
-        game.StepFrames(17);
-        Assert.Equal(0, ran);
-        game.StepFrames(1);
-        Assert.Equal(1, ran);
-        game.StepFrames(35);
-        Assert.True(mask.GameObject.ActiveSelf);
-        game.StepFrames(1);
-        Assert.False(mask.GameObject.ActiveSelf);
-        Assert.Equal(0, mask.Alpha);
-        Assert.Equal(1, ran);
-    }
-
-    [Fact]
-    public void ClickMaskIsASwitchOnTopOfItsSiblings()
-    {
-        var game = TestGame.Started();
-        game.UI.ShowTransition(() => { });
-
-        game.UI.ShowClickMask(true);
-        game.UI.ShowClickMask(true);
-        Assert.Equal(game.UI.mainCanvas.ChildCount - 1, game.UI.ClickMask.Transform.SiblingIndex);
-        game.UI.ShowClickMask(false);
-
-        Assert.False(game.UI.ClickMask.ActiveSelf);
-    }
-
     [Fact]
     public void StartLevelOpensTheLevelPageBehindTheTransitionWithLevelMusic()
     {
@@ -281,19 +220,6 @@ public class GameFlowTests
 
         Assert.Equal(log, game.Log.Lines.Count);
         Assert.False(game.UI.TransitionMask.GameObject.ActiveSelf);
-        Assert.Null(game.Game.NowGameController);
-    }
-
-    [Fact]
-    public void SideBarButtonDoesNothing()
-    {
-        var game = TestGame.Started();
-        var voices = game.Runner.Audio.Voices.Count;
-
-        game.UI.BtnSideBar.OnClick.Invoke();
-        game.StepSeconds(1);
-
-        Assert.Equal(voices, game.Runner.Audio.Voices.Count);
         Assert.Null(game.Game.NowGameController);
     }
 }

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Hexflock.Platform.Animation;
+using Hexflock.Platform.Scene;
+using Hexflock.Platform.UI;
+using Hexflock.UI;
+using static Hexflock.Scene.Widgets;
+
+namespace Hexflock.Scene;
+
+public static partial class Templates
+{
+    private const float ArmRaiseTime = 0.6f;
+    private const float ArmWaveTime = 1.2f;
+
+    private static readonly AnimatorController ArmController = new(
+        [],
+        [
+            new AnimatorState("Raise", new AnimationClip("ArmRaise", ArmRaiseTime, loop: false,
+                curves: [new TransformCurve("", CurveProperty.RotationZ, new Keyframe(0, -80), new Keyframe(ArmRaiseTime, 0))],
+                events: [new AnimationEvent(ArmRaiseTime, nameof(MyAnimationEvent.ShowLight))])),
+            new AnimatorState("Wave", new AnimationClip("ArmWave", ArmWaveTime, loop: true,
+                curves: [new TransformCurve("", CurveProperty.RotationZ,
+                    new Keyframe(0, 0), new Keyframe(ArmWaveTime / 4, 14), new Keyframe(ArmWaveTime * 3 / 4, -14), new Keyframe(ArmWaveTime, 0))])),
+        ],
+        "Raise",
+        [new AnimatorTransition("Raise", "Wave") { ExitTime = 1 }]);
+
+    /// <summary>
+    /// The completion popup: a light behind a cheering arm, the title, and a screen-wide tap area that shows its
+    /// prompt once it is active. The arm rises and then waves; when it is up, it lights the sparkle at its hoof.
+    /// </summary>
+    public static readonly Template Completion = new("CompletePage", world =>
+    {
+        var root = Node(world, "CompletePage", null, Vector2.Zero, ReferenceSize);
+        var page = root.AddComponent<CompletePage>();
+        var t = root.Transform;
+        Shade(world, t, 0.6f);
+
+        var light = Decoration(world, "LightImage", t, new Vector2(0, 120), new Vector2(640, 640), Palette.Light);
+        light.Sprite = UiSprites.LightRays;
+        light.GameObject.SetActive(false);
+        page.LightImage = light.Transform;
+
+        Label(world, "Title", t, new Vector2(0, 470), new Vector2(640, 120), "恭喜过关", 84, Color.White);
+
+        // A sheep that has been rescued raises a front leg: the arm figure, turning about its foot on the sheep's back.
+        SheepPicture(world, "Sheep", t, new Vector2(0, 40), 360, 0);
+        var arm = Picture(world, "Arm", t, new Vector2(70, 90), new Vector2(64, 200), UiSprites.Arm);
+        arm.RaycastTarget = false;
+        arm.Transform.Pivot = new Vector2(0.5f, 0.08f);
+        var sparkle = Picture(world, "Sparkle", arm.Transform, new Vector2(0, 190), new Vector2(90, 90), UiSprites.Sparkle);
+        sparkle.RaycastTarget = false;
+        sparkle.GameObject.SetActive(false);
+        arm.GameObject.AddComponent<MyAnimationEvent>().LightImage = sparkle.Transform;
+        page.armAnimator = arm.GameObject.AddComponent<Animator>();
+        page.armAnimator.Controller = ArmController;
+
+        var tapArea = Rect(world, "ClickArea", t, Vector2.Zero, ScreenCover(world), Color.Clear);
+        Label(world, "Prompt", tapArea.Transform, new Vector2(0, -420), new Vector2(600, 90), "点击继续", 48, Color.White);
+        tapArea.GameObject.SetActive(false);
+        page.ClickArea = tapArea.GameObject.AddComponent<Button>();
+        return root;
+    });
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Hexflock.Platform.Scene;
+using Hexflock.Platform.UI;
+using Hexflock.UI;
+using static Hexflock.Scene.Widgets;
+
+namespace Hexflock.Scene;
+
+public static partial class Templates
+{
+    private const int LevelColumns = 3;
+    private const int LevelRows = 4;
+    private static readonly Vector2 LevelCell = new(160, 160);
+    private static readonly Vector2 DotCell = new(44, 44);
+
+    /// <summary>One content page: room for twelve level buttons, three to a row, in the order they are added.</summary>
+    private static readonly Template ButtonContent = new("ButtonContent", world =>
+    {
+        var content = Node(world, "ButtonContent", null, Vector2.Zero, new Vector2(LevelColumns * LevelCell.X, LevelRows * LevelCell.Y));
+        var layout = content.AddComponent<GridLayout>();
+        layout.Columns = LevelColumns;
+        layout.Cell = LevelCell;
+        return content;
+    });
+
+    /// <summary>A level button: the tile "Image" that takes the tap and the number "LevelNum" over it.</summary>
+    private static readonly Template LevelButton = new("LevelButton", world =>
+    {
+        var size = new Vector2(136, 136);
+        var button = Node(world, "LevelButton", null, Vector2.Zero, size);
+        Picture(world, "Image", button.Transform, Vector2.Zero, size, UiSprites.LevelTile).GameObject.AddComponent<Button>();
+        Label(world, "LevelNum", button.Transform, new Vector2(0, 4), size, "", 56, Palette.Title);
+        return button;
+    });
+
+    private static readonly Template PagePoint = new("PagePoint", world =>
+    {
+        var dot = Picture(world, "PagePoint", null, Vector2.Zero, new Vector2(26, 26), UiSprites.DotOther);
+        dot.RaycastTarget = false;
+        return dot.GameObject;
+    });
+
+    /// <summary>
+    /// The level-select page: a card as wide as the screen with the content pages in its middle (a page is
+    /// narrower than the slide of 550 units, so two never overlap), the arrows at its sides and the dots below.
+    /// </summary>
+    public static readonly Template LevelSelect = new("LevelPage", world =>
+    {
+        var root = Node(world, "LevelPage", null, Vector2.Zero, ReferenceSize);
+        var page = root.AddComponent<LevelPage>();
+        var t = root.Transform;
+        Shade(world, t);
+        Panel(world, "Panel", t, new Vector2(0, 0), new Vector2(700, 1000), "选择关卡");
+
+        page.contentParent = Node(world, "Content", t, new Vector2(0, 10), new Vector2(LevelColumns * LevelCell.X, LevelRows * LevelCell.Y)).Transform;
+        page.buttonContentPerfab = ButtonContent;
+        page.levelButtonPerfab = LevelButton;
+        page.NowLevelSprite = UiSprites.LevelNow;
+
+        page.btnLeft = LabelledButton(world, "BtnLeft", t, new Vector2(-300, 10), new Vector2(72, 150), Palette.Button, "◀", 44);
+        page.btnRight = LabelledButton(world, "BtnRight", t, new Vector2(300, 10), new Vector2(72, 150), Palette.Button, "▶", 44);
+
+        var dots = Node(world, "PagePoints", t, new Vector2(0, -400), new Vector2(600, DotCell.Y));
+        var dotLayout = dots.AddComponent<GridLayout>();
+        dotLayout.Columns = int.MaxValue;
+        dotLayout.Cell = DotCell;
+        page.PagePointParent = dots.Transform;
+        page.PagePointPerfab = PagePoint;
+        page.PointSprite = [UiSprites.DotCurrent, UiSprites.DotOther];
+
+        ExitButton(world, t, new Vector2(300, 450));
+        return root;
+    });
+}

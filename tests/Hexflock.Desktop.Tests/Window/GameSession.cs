@@ -1,0 +1,108 @@
+using Newtonsoft.Json.Linq;
+
+namespace Hexflock.Desktop.Tests.Window;
+
+/// <summary>
+/// A player at the real program: finds the game's buttons by their path in the trace, clicks and drags them with
+/// xdotool, presses keys, and saves what the window shows to <see cref="ShotFolder"/> for a person to look at.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const string Canvas = "Root/GameScene/mainCanvas/";
+
+    private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan Reaction = TimeSpan.FromSeconds(10);
+
+    private readonly Xvfb _display = new(screenFile: true);
+    private readonly Xdotool _xdotool;
+    private readonly string _window;
+
+    public GameSession()
+    {
+        Run = new DesktopRun(_display.Display);
+        _xdotool = new Xdotool(_display.Display);
+        Run.Trace.WaitFor(l => Find(l, Canvas + "MainPage/BtnGameStart") != null, Startup, "the main page's start button");
+        _window = _xdotool.FindWindow(GameWindow.Title, Reaction);
+    }
+
+    /// <summary>Where the screenshots go: beside the tests, kept after the run.</summary>
+    public static string ShotFolder { get; } = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "window-shots")).FullName;
+
+    public DesktopRun Run { get; }
+
+    /// <summary>The objects of the latest trace line that lists them.</summary>
+    public JArray Objects => (JArray)Run.Trace.Lines().Last(l => (string?)l["kind"] == "objects")["objects"]!;
+
+    /// <summary>The <paramref name="index"/>-th object (in depth-first order) at this path, from the latest objects line.</summary>
+    public JToken? Object(string path, int index = 0) => Objects.Where(o => (string?)o["path"] == path).ElementAtOrDefault(index);
+
+    public int Count(string path) => Objects.Count(o => (string?)o["path"] == path);
+
+    /// <summary>Waits until an object at this path is listed and has kept its place for a moment (no popup is still opening).</summary>
+    public JToken WaitFor(string path, int index = 0)
+    {
+        JToken? settled = null;
+        Until(() =>
+        {
+            var before = Object(path, index);
+            if (before == null) return false;
+            Thread.Sleep(300);
+            settled = Object(path, index);
+            return settled != null && JToken.DeepEquals(before, settled);
+        }, $"'{path}' #{index} in its place");
+        return settled!;
+    }
+
+    public void WaitForGone(string path) => Until(() => Object(path) == null, $"no '{path}'");
+
+    /// <summary>Polls until <paramref name="condition"/> holds; fails the test when it does not within the reaction time.</summary>
+    public void Until(Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow + Reaction;
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+                throw new TimeoutException(
+                    $"no {what} within {Reaction.TotalSeconds} s; the latest objects:\n{Objects}\nthe log's end:\n{string.Join('\n', Run.Trace.LogMessages().TakeLast(15))}");
+            Thread.Sleep(50);
+        }
+    }
+
+    public void Click(string path, int index = 0)
+    {
+        var o = WaitFor(path, index);
+        _xdotool.Click(_window, (double)o["x"]!, (double)o["y"]!);
+    }
+
+    public void ClickAt(double x, double y) => _xdotool.Click(_window, x, y);
+
+    public void Drag(IReadOnlyList<(double X, double Y)> path) => _xdotool.Drag(_window, path);
+
+    public void Key(string key) => _xdotool.Key(key);
+
+    public void WaitForLog(Func<string, bool> match, string what) =>
+        Run.Trace.WaitFor(l => (string?)l["kind"] == "log" && match((string)l["message"]!), Reaction, what);
+
+    /// <summary>Saves the window as it is on the screen now to <see cref="ShotFolder"/>/NAME.png and reads it back.</summary>
+    public Screenshot Shot(string name)
+    {
+        var path = Path.Combine(ShotFolder, name + ".png");
+        ScreenCapture.Save(_display.ScreenFile!, _xdotool.Geometry(_window), path);
+        return new Screenshot(path);
+    }
+
+    public int Quit()
+    {
+        _xdotool.Key("ctrl+q");
+        return Run.WaitForExit(Reaction) ?? -1;
+    }
+
+    public void Dispose()
+    {
+        Run.Dispose();
+        _display.Dispose();
+    }
+
+    private static JToken? Find(JObject line, string path) =>
+        (string?)line["kind"] == "objects" ? line["objects"]!.FirstOrDefault(o => (string?)o["path"] == path) : null;
+}

@@ -1,0 +1,103 @@
+using Hexflock.Game.Tests.Support;
+using Hexflock.Scene;
+using Hexflock.UI;
+
+namespace Hexflock.Game.Tests.UI;
+
+public class CompletePageTests
+{
+    /// <summary>Level <paramref name="level"/> open, with its completion popup offering <paramref name="next"/>, as the level controller opens it.</summary>
+    private static (TestGame Game, CompletePage Page) Completed(int level, int next)
+    {
+        var game = UiKit.InLevel(level);
+        var page = game.World.Instantiate(Templates.Completion, game.Game.NowGameController!.Transform).GetComponent<CompletePage>()!;
+        page.Init(next);
+        return (game, page);
+    }
+
+    [Fact]
+    public void TapsInTheFirstSecondDoNothingAndTheFirstTapAfterClosesAndGoesOnOnce()
+    {
+        var (game, page) = Completed(1, 2);
+        var level = game.Game.NowGameController;
+        Assert.False(page.ClickArea.GameObject.ActiveSelf);
+        Assert.Equal(["1/0"], game.Occasions.TakeLast(1));
+        Assert.Equal(["True"], game.Feed());
+
+        game.StepFrames(56);
+        game.Tap(page.Transform.Centre());
+        Assert.False(page.ClickArea.GameObject.ActiveSelf);
+        Assert.False(page.IsClosing);
+        game.StepFrames(3);
+        Assert.True(page.ClickArea.GameObject.ActiveSelf);
+        Assert.Same(level, game.Game.NowGameController);
+
+        game.Tap(page.ClickArea);
+        Assert.True(page.IsClosing);
+        Assert.Equal(["True", "False"], game.Feed());
+        Assert.Equal(0, page.ClickArea.OnClick.HandlerCount);
+        game.Tap(page.ClickArea);
+        game.StepSeconds(1.5);
+
+        Assert.True(page.GameObject.IsDestroyed);
+        Assert.Equal(2, game.Game.NowGameController!.ThisLevelID);
+        Assert.Equal(1, game.Game.GamePageParent.ChildCount);
+        Assert.DoesNotContain("关卡重复创建", game.Log.Infos);
+        Assert.Equal(0, game.Clicks());
+    }
+
+    [Fact]
+    public void PastTheLastLevelTheTapLeavesTheMainPageWithTheLevelMusicStillPlaying()
+    {
+        var last = TestAssets.PackagedLevelCount - 1;
+        var (game, page) = Completed(last, last + 1);
+        var music = game.Runner.Audio.Audible.Single();
+        Assert.StartsWith("music/game", music);
+        game.StepSeconds(1.1);
+
+        game.Tap(page.ClickArea);
+        game.StepSeconds(2);
+
+        Assert.Null(game.Game.NowGameController);
+        Assert.Equal(0, game.Game.GamePageParent.ChildCount);
+        Assert.Equal([music], game.Runner.Audio.Audible);
+        Assert.False(game.UI.TransitionMask.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void LightGrowsFromNothingInEightTenthsWhileTurningOnceEveryTwoSeconds()
+    {
+        var (game, page) = Completed(1, 2);
+        var light = page.LightImage;
+        Assert.True(light.GameObject.ActiveSelf);
+        Assert.Equal(0, light.LocalScale.X);
+
+        game.StepSeconds(0.4);
+        Assert.InRange(light.LocalScale.X, 0.5f, 0.95f);
+        Assert.InRange(light.LocalRotation, 70, 74);
+        game.StepSeconds(0.4);
+        Assert.Equal(1, light.LocalScale.X);
+        game.StepSeconds(1.7);
+        Assert.InRange(light.LocalRotation, 88, 92);
+        game.StepSeconds(5);
+        Assert.InRange(light.LocalRotation, 268, 272);
+    }
+
+    [Fact]
+    public void RisenArmLightsTheSparkleThroughItsAnimationEvent()
+    {
+        var (game, page) = Completed(1, 2);
+        var sparkle = page.armAnimator.GetComponent<MyAnimationEvent>()!.LightImage;
+
+        game.StepSeconds(0.5);
+        Assert.False(sparkle.GameObject.ActiveSelf);
+        game.StepSeconds(0.2);
+        Assert.True(sparkle.GameObject.ActiveSelf);
+        var angle = sparkle.LocalRotation;
+        game.StepSeconds(0.5);
+
+        Assert.Equal("Wave", page.armAnimator.CurrentState);
+        Assert.InRange(sparkle.LocalRotation - angle, 85, 95);
+        Assert.Empty(game.Log.Errors);
+    }
+}

@@ -1,0 +1,87 @@
+using Hexflock.Game.Tests.Support;
+using Hexflock.Platform.Input;
+using Hexflock.Scene;
+using Hexflock.UI;
+
+namespace Hexflock.Game.Tests.UI;
+
+public class EscapeKeyTests
+{
+    [Fact]
+    public void EscClosesTheTopmostOpenPopupAsItsExitButtonWouldThenTheOneBeneath()
+    {
+        var game = TestGame.Started();
+        game.UI.BtnLevel.OnClick.Invoke();
+        var settings = game.UI.OpenSettingPage(false);
+        var levels = game.Page<LevelPage>();
+        game.StepSeconds(0.3);
+        var clicks = game.Clicks();
+
+        game.PressKey(Key.Escape);
+        Assert.True(settings.IsClosing);
+        Assert.False(levels.IsClosing);
+        game.PressKey(Key.Escape);
+        Assert.True(levels.IsClosing);
+        game.StepSeconds(0.3);
+
+        Assert.True(settings.GameObject.IsDestroyed);
+        Assert.True(levels.GameObject.IsDestroyed);
+        Assert.Equal(clicks + 2, game.Clicks());
+        Assert.Equal(["True", "True", "False", "False"], game.Feed());
+    }
+
+    [Fact]
+    public void EscInALevelWithoutPopupOpensTheInGameSettingsAndClosesThemAgain()
+    {
+        var game = UiKit.InLevel(2);
+
+        game.PressKey(Key.Escape);
+        var page = game.Page<SettingPage>();
+        Assert.True(page.isInGame);
+        Assert.True(page.InGameBG.ActiveSelf);
+        Assert.Equal(1, game.Clicks());
+
+        game.StepSeconds(0.3);
+        game.PressKey(Key.Escape);
+        game.StepSeconds(0.3);
+        Assert.True(page.GameObject.IsDestroyed);
+        Assert.Empty(game.Pages<SettingPage>());
+        Assert.Equal(2, game.Game.NowGameController!.ThisLevelID);
+    }
+
+    [Fact]
+    public void EscLeavesAPopupWithoutExitButtonAndTheMainPageAlone()
+    {
+        var game = UiKit.InLevel(1);
+        var complete = game.World.Instantiate(Templates.Completion, game.Game.NowGameController!.Transform).GetComponent<CompletePage>()!;
+        complete.Init(2);
+
+        game.PressKey(Key.Escape);
+        Assert.False(complete.IsClosing);
+        Assert.Empty(game.Pages<SettingPage>());
+
+        var main = TestGame.Started();
+        main.PressKey(Key.Escape);
+        Assert.Empty(main.Pages<SettingPage>());
+        Assert.Equal(0, main.Clicks());
+    }
+
+    [Fact]
+    public void EscWaitsWhileAMaskHoldsThePointer()
+    {
+        var game = UiKit.InLevel(1);
+        var settings = game.UI.OpenSettingPage(true);
+        game.StepSeconds(0.3);
+
+        game.UI.ShowTransition(() => { });
+        game.PressKey(Key.Escape);
+        game.StepSeconds(1);
+        game.UI.ShowClickMask(true);
+        game.PressKey(Key.Escape);
+        Assert.False(settings.IsClosing);
+
+        game.UI.ShowClickMask(false);
+        game.PressKey(Key.Escape);
+        Assert.True(settings.IsClosing);
+    }
+}

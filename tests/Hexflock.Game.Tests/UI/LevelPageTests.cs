@@ -1,0 +1,187 @@
+using Hexflock.Game.Tests.Support;
+using Hexflock.Platform.Input;
+using Hexflock.Platform.Scene;
+using Hexflock.Platform.UI;
+using Hexflock.UI;
+
+namespace Hexflock.Game.Tests.UI;
+
+public class LevelPageTests
+{
+    private static LevelPage Open(TestGame game)
+    {
+        game.UI.BtnLevel.OnClick.Invoke();
+        var page = game.Page<LevelPage>();
+        game.StepSeconds(0.3);
+        return page;
+    }
+
+    private static Transform ButtonOf(SceneObject content, int level) =>
+        Enumerable.Range(0, content.Transform.ChildCount).Select(content.Transform.GetChild)
+            .Single(b => b.Find("LevelNum")!.GameObject.GetComponent<Text>()!.Content == level.ToString());
+
+    private static Image TileOf(SceneObject content, int level) => ButtonOf(content, level).Find("Image")!.GameObject.GetComponent<Image>()!;
+
+    private static List<string> Numbers(SceneObject content) =>
+        Enumerable.Range(0, content.Transform.ChildCount)
+            .Select(i => content.Transform.GetChild(i).Find("LevelNum")!.GameObject.GetComponent<Text>()!.Content).ToList();
+
+    private static string Dots(LevelPage page) => string.Concat(page.PagePointList.Select(d => d.GetComponent<Image>()!.Sprite!.Name == "dot_current" ? "o" : "."));
+
+    private static string Arrows(LevelPage page) =>
+        (page.btnLeft.GameObject.ActiveSelf ? "<" : "-") + (page.btnRight.GameObject.ActiveSelf ? ">" : "-");
+
+    [Theory]
+    [InlineData(25, 1, "o.", "->", "1..12")]
+    [InlineData(25, 12, "o.", "->", "1..12")]
+    [InlineData(25, 13, ".o", "<-", "13..24")]
+    [InlineData(25, 40, ".o", "<-", "13..24")] // all solved: the next level, 25, would lie on an empty third page
+    [InlineData(31, 31, "..o", "<-", "25..30")]
+    [InlineData(3, 1, "o", "--", "1..2")]
+    public void OpensOnThePageOfTheNextLevelWithItsDotAndArrows(int entries, int nowLevel, string dots, string arrows, string levels)
+    {
+        var game = UiKit.WithLevels(entries, nowLevel);
+
+        var page = Open(game);
+
+        var range = levels.Split("..").Select(int.Parse).ToArray();
+        Assert.Equal(Enumerable.Range(range[0], range[1] - range[0] + 1).Select(n => n.ToString()), Numbers(page.NowContentPage!));
+        Assert.Equal(dots, Dots(page));
+        Assert.Equal(arrows, Arrows(page));
+        Assert.Equal(1, game.UI.mainCanvas.Find("LevelPage/Content")!.ChildCount);
+    }
+
+    [Fact]
+    public void NextLevelHasItsOwnSpriteLaterLevelsAreGreyAndSolvedOnesKeepTheTemplateLook()
+    {
+        var game = UiKit.WithLevels(25, nowLevel: 5);
+
+        var content = Open(game).NowContentPage!;
+
+        Assert.Equal("level_now", TileOf(content, 5).Sprite!.Name);
+        Assert.All(new[] { 1, 4 }.Select(n => TileOf(content, n)), tile => Assert.Equal(("level_tile", Color.White), (tile.Sprite!.Name, tile.Color)));
+        Assert.All(new[] { 6, 12 }.Select(n => TileOf(content, n)), tile => Assert.Equal(("level_tile", new Color(0.7f, 0.7f, 0.7f)), (tile.Sprite!.Name, tile.Color)));
+    }
+
+    [Fact]
+    public void LevelsMissingFromTheTableGetNoButtonAndTheOthersLieInRowsInOrder()
+    {
+        var game = UiKit.WithLevels(14, nowLevel: 1, missing: [3, 7]);
+
+        var content = Open(game).NowContentPage!;
+
+        Assert.Equal(["1", "2", "4", "5", "6", "8", "9", "10", "11", "12"], Numbers(content));
+        var places = Enumerable.Range(0, content.Transform.ChildCount).Select(i => content.Transform.GetChild(i).LocalPosition).ToList();
+        Assert.Equal(places.OrderByDescending(p => p.Y).ThenBy(p => p.X), places);
+        Assert.Equal([3, 3, 3, 1], places.GroupBy(p => p.Y).Select(row => row.Count()));
+    }
+
+    [Fact]
+    public void TappingTheNextOrASolvedLevelStartsItAndClosesThePageSilently()
+    {
+        var game = UiKit.WithLevels(25, nowLevel: 5);
+        var page = Open(game);
+
+        game.Tap(ButtonOf(page.NowContentPage!, 3).Find("Image")!.Centre());
+        Assert.True(page.IsClosing);
+        game.StepSeconds(1);
+
+        Assert.Equal(3, game.Game.NowGameController!.ThisLevelID);
+        Assert.True(page.GameObject.IsDestroyed);
+        Assert.Equal(["True", "False"], game.Feed());
+        Assert.Equal(1, game.Clicks());
+    }
+
+    [Fact]
+    public void TappingALockedLevelShowsTheToastAndKeepsThePageOpen()
+    {
+        var game = UiKit.WithLevels(25, nowLevel: 5);
+        var page = Open(game);
+
+        game.Tap(ButtonOf(page.NowContentPage!, 6).Find("Image")!.Centre());
+        game.StepSeconds(1);
+
+        var toast = game.UI.mainCanvas.GetChild(game.UI.mainCanvas.ChildCount - 1);
+        Assert.Equal("关卡未解锁", toast.Find("Text")!.GameObject.GetComponent<Text>()!.Content);
+        Assert.False(page.IsClosing);
+        Assert.Null(game.Game.NowGameController);
+        Assert.Equal(1, game.Clicks());
+    }
+
+    [Theory]
+    [InlineData(false, 1, -550, ".o", "<-")]
+    [InlineData(true, 13, 550, "o.", "->")]
+    public void ArrowSlidesBothPagesOver04SecondsBehindTheClickMask(bool isLeft, int nowLevel, float outward, string dots, string arrows)
+    {
+        var game = UiKit.WithLevels(25, nowLevel);
+        var page = Open(game);
+        var leaving = page.NowContentPage!;
+
+        game.Tap(isLeft ? page.btnLeft : page.btnRight);
+        var arriving = page.contentParent.GetChild(1);
+        Assert.True(game.UI.ClickMask.ActiveSelf);
+        Assert.Equal((dots, arrows), (Dots(page), Arrows(page)));
+        Assert.Equal(-outward, arriving.LocalPosition.X);
+
+        game.StepFrames(12);
+        Assert.Equal(outward / 2, leaving.Transform.LocalPosition.X, 2);
+        Assert.Equal(-outward / 2, arriving.LocalPosition.X, 2);
+        // The leaving page's outer button lies past the picture's edge by now, where the letterbox bars are.
+        game.Tap(ButtonOf(leaving, isLeft ? 15 : 1).Find("Image")!.Centre());
+        game.Tap(page.BtnExit!);
+        Assert.False(page.IsClosing);
+
+        game.StepFrames(8);
+        Assert.True(leaving.IsDestroyed);
+        Assert.Same(arriving.GameObject, page.NowContentPage);
+        Assert.Equal(0, arriving.LocalPosition.X);
+        Assert.False(game.UI.ClickMask.ActiveSelf);
+        Assert.Null(game.Game.NowGameController);
+        Assert.Equal(1, page.contentParent.ChildCount);
+    }
+
+    [Fact]
+    public void WheelAndArrowKeysTurnPagesAsTheArrowsWouldButNotDuringASlideOrPastTheEnds()
+    {
+        var game = UiKit.WithLevels(37, nowLevel: 1);
+        var page = Open(game);
+
+        game.Scroll(1);
+        Assert.Equal(0, page.NowPageNumber);
+        game.Scroll(-1);
+        Assert.Equal(1, page.NowPageNumber);
+        game.PressKey(Key.Right);
+        Assert.Equal(1, page.NowPageNumber);
+
+        game.StepSeconds(0.5);
+        game.PressKey(Key.Down);
+        game.StepSeconds(0.5);
+        game.PressKey(Key.Right);
+        Assert.Equal(("..o", "<-"), (Dots(page), Arrows(page)));
+
+        game.StepSeconds(0.5);
+        game.PressKey(Key.Left);
+        game.StepSeconds(0.5);
+        game.Scroll(2.5f);
+        game.StepSeconds(0.5);
+        Assert.Equal((0, "o.."), (page.NowPageNumber, Dots(page)));
+        Assert.Equal(["1", "2"], Numbers(page.NowContentPage!).Take(2));
+    }
+
+    [Fact]
+    public void OpeningOffersTheMainPageInterstitialAndShowsTheFeedUntilTheCloseEnds()
+    {
+        var game = TestGame.Started();
+        var page = Open(game);
+        var occasions = game.Occasions.Count();
+        Assert.Equal("2/1", game.Occasions.Last());
+        Assert.Equal(["True"], game.Feed());
+
+        game.Tap(page.BtnExit!);
+        Assert.Equal(["True"], game.Feed());
+        game.StepSeconds(0.3);
+
+        Assert.Equal(["True", "False"], game.Feed());
+        Assert.Equal(occasions, game.Occasions.Count());
+    }
+}
