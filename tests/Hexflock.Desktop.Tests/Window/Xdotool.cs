@@ -31,6 +31,22 @@ public sealed class Xdotool(string display)
     public void Click(string window, double x, double y) =>
         Tools.Run("xdotool", ["mousemove", "--window", window, Number(x), Number(y), "mousedown", "1", "sleep", "0.15", "mouseup", "1"], display);
 
+    /// <summary>
+    /// A press at <paramref name="from"/>, a move to <paramref name="to"/> in small steps a frame or two apart,
+    /// and a release there, all in the window's pixels.
+    /// </summary>
+    public void Drag(string window, (double X, double Y) from, (double X, double Y) to, int steps = 20)
+    {
+        List<string> args = ["mousemove", "--window", window, Number(from.X), Number(from.Y), "mousedown", "1", "sleep", "0.15"];
+        for (var i = 1; i <= steps; i++)
+        {
+            var t = (double)i / steps;
+            args.AddRange(["mousemove", "--window", window, Number(from.X + (to.X - from.X) * t), Number(from.Y + (to.Y - from.Y) * t), "sleep", "0.03"]);
+        }
+        args.AddRange(["sleep", "0.15", "mouseup", "1"]);
+        Tools.Run("xdotool", args, display);
+    }
+
     public void Resize(string window, int width, int height) =>
         Tools.Run("xdotool", ["windowsize", "--sync", window, Number(width), Number(height)], display);
 
