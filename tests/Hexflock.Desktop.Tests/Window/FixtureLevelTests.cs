@@ -52,6 +52,8 @@ public sealed class FixtureLevelTests : IDisposable
         xdotool.Click(window, (double)start["x"]!, (double)start["y"]!);
         var shown = run.Trace.WaitFor(l => Has(l, "FishParent"), Reaction, "the sheep's press area");
         var sheep = Find(shown, "FishParent");
+        // The page appears under the covered screen; the transition's mask takes the pointer until it has faded (0.9 s).
+        Thread.Sleep(TimeSpan.FromSeconds(1.2));
 
         // The sheep stands upright: its tail is at the bottom of its press area. Drag far up and to the right, at 30°.
         var (x, y, h) = ((double)sheep["x"]!, (double)sheep["y"]!, (double)sheep["h"]!);
