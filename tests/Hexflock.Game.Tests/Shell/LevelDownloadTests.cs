@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hexflock.Board;
 using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.Services;
 using Hexflock.Shell;
@@ -18,7 +19,7 @@ public class LevelDownloadTests
     /// <summary>Starts the game on <paramref name="url"/> with the real HTTP client and steps it until the main page is usable.</summary>
     private static (TestGame Game, TimeSpan Took) StartAgainst(string url)
     {
-        using var http = new HttpGet(maxBodyBytes: 2 * 1024 * 1024);
+        using var http = new HttpGet(LevelTable.MaxBytes);
         var game = TestGame.Custom(http).Create(new GameConfig(GameConfig.ParseLevelServer(url)));
         var clock = Stopwatch.StartNew();
         game.StepFrames(1);
