@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hexflock.Board;
 using Hexflock.Desktop.Audio;
 using Hexflock.Desktop.Host;
 using Hexflock.Desktop.Input;
@@ -61,7 +62,7 @@ public static class DesktopProgram
             return 1;
         }
         using var audio = new RaylibAudio(AssetFolder, log, silent: options.Mute);
-        using var http = new HttpGet();
+        using var http = new HttpGet(LevelTable.MaxBytes);
         using var sprites = new SpriteTextures(AssetFolder, log);
         using var font = GameFont.Load(AssetFolder, log);
         var vibration = new ScreenShakeVibration();

@@ -15,6 +15,9 @@ public static class LevelTable
 
     public const int MaxFishId = 999;
 
+    /// <summary>The largest table accepted; the packaged one is a few kilobytes.</summary>
+    public const int MaxBytes = 2 * 1024 * 1024;
+
     /// <summary>A box claims points with its id plus 1000, which must stay a positive whole number.</summary>
     public const int MaxBoxId = int.MaxValue - 1000;
 

@@ -15,7 +15,8 @@ public sealed class DesktopRun : IDisposable
     private readonly StringBuilder _output = new();
 
     /// <param name="screenshotAfter">When set, the program saves a screenshot to <see cref="ScreenshotPath"/> then.</param>
-    public DesktopRun(string display, double? screenshotAfter = null)
+    /// <param name="options">Further command-line options.</param>
+    public DesktopRun(string display, double? screenshotAfter = null, params string[] options)
     {
         Folder = Directory.CreateTempSubdirectory("hexflock-window-test-").FullName;
         DataFolder = Path.Combine(Folder, "data");
@@ -27,7 +28,7 @@ public sealed class DesktopRun : IDisposable
         string[] args =
         [
             Program, "--data-dir", DataFolder, "--window-size", $"{Width}x{Height}",
-            "--trace", TracePath, "--mute", .. screenshot,
+            "--trace", TracePath, "--mute", .. screenshot, .. options,
         ];
         _process = Tools.Start("dotnet", args, display);
         _process.OutputDataReceived += (_, e) => Append(e.Data);

@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using Hexflock.Board;
 using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.Services;
 using Hexflock.Shell;
+using Hexflock.Testing;
 
 namespace Hexflock.Game.Tests.Shell;
 
@@ -17,7 +19,7 @@ public class LevelDownloadTests
     /// <summary>Starts the game on <paramref name="url"/> with the real HTTP client and steps it until the main page is usable.</summary>
     private static (TestGame Game, TimeSpan Took) StartAgainst(string url)
     {
-        using var http = new HttpGet(maxBodyBytes: 2 * 1024 * 1024);
+        using var http = new HttpGet(LevelTable.MaxBytes);
         var game = TestGame.Custom(http).Create(new GameConfig(GameConfig.ParseLevelServer(url)));
         var clock = Stopwatch.StartNew();
         game.StepFrames(1);
@@ -35,11 +37,11 @@ public class LevelDownloadTests
     [Fact]
     public void GoodTableReplacesThePackagedOneAndTheRequestCarriesTheTickCount()
     {
-        using var server = LoopbackServer.Answering(200, Served);
+        using var server = new LoopbackHttpServer(_ => RawReply.Http("200 OK", Served));
 
         var (game, _) = StartAgainst(server.Url(TablePath));
 
-        Assert.Equal([TablePath + "?time=" + game.Runner.Clock.NowTicks], server.Targets);
+        Assert.Equal([TablePath + "?time=" + game.Runner.Clock.NowTicks], server.Requests);
         Assert.Contains("配置表加载成功", game.Log.Infos);
         Assert.Empty(game.Log.Errors);
         Assert.Equal(5, game.Game.HighLevelNum);
@@ -60,10 +62,10 @@ public class LevelDownloadTests
     {
         using var server = answer switch
         {
-            "404" => LoopbackServer.Answering(404, "missing"),
-            "not json" => LoopbackServer.Answering(200, "<html>maintenance</html>"),
-            "no entry 0" => LoopbackServer.Answering(200, Served.Replace("\"0\":", "\"9\":")),
-            _ => LoopbackServer.Answering(200, Served.Replace("\"Width\": 3, \"Height\": 4", "\"Width\": 5000, \"Height\": 4")),
+            "404" => new LoopbackHttpServer(_ => RawReply.Http("404 Not Found", "missing")),
+            "not json" => new LoopbackHttpServer(_ => RawReply.Http("200 OK", "<html>maintenance</html>")),
+            "no entry 0" => new LoopbackHttpServer(_ => RawReply.Http("200 OK", Served.Replace("\"0\":", "\"9\":"))),
+            _ => new LoopbackHttpServer(_ => RawReply.Http("200 OK", Served.Replace("\"Width\": 3, \"Height\": 4", "\"Width\": 5000, \"Height\": 4"))),
         };
 
         var (game, _) = StartAgainst(server.Url(TablePath));
@@ -75,7 +77,7 @@ public class LevelDownloadTests
     [Fact]
     public void RefusedConnectionFallsBackToThePackagedTable()
     {
-        var (game, _) = StartAgainst(LoopbackServer.RefusingUrl(TablePath));
+        var (game, _) = StartAgainst(LoopbackHttpServer.ClosedPortUrl().TrimEnd('/') + TablePath);
 
         AssertPackagedTableInUse(game);
         Assert.Single(game.Log.Errors);
@@ -84,7 +86,7 @@ public class LevelDownloadTests
     [Fact]
     public void ServerThatNeverAnswersFallsBackAfterTheFiveSecondTimeout()
     {
-        using var server = LoopbackServer.Hanging();
+        using var server = new LoopbackHttpServer(_ => RawReply.Silent);
 
         var (game, took) = StartAgainst(server.Url(TablePath));
 

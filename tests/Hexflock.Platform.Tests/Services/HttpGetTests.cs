@@ -1,5 +1,6 @@
 using System.Text;
 using Hexflock.Platform.Services;
+using Hexflock.Testing;
 
 namespace Hexflock.Platform.Tests.Services;
 

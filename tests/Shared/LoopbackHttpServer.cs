@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Hexflock.Platform.Tests.Services;
+namespace Hexflock.Testing;
 
 /// <summary>What the server sends for one request: raw bytes, then either closes or keeps the connection silent.</summary>
 public sealed record RawReply(byte[] Bytes, bool HoldOpen = false)
