@@ -65,8 +65,6 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(World world) => _world = world;
 
-    public int ActiveRoutineCount => _routines.Count(r => !r.IsFinished);
-
     internal Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);

@@ -64,20 +64,6 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>The component of this object or of the first descendant (depth first) that has one.</summary>
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
-    {
-        if (!includeInactive && !_activeSelf) return null;
-        var own = GetComponent<T>();
-        if (own != null) return own;
-        for (var i = 0; i < Transform.ChildCount; i++)
-        {
-            var found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
-            if (found != null) return found;
-        }
-        return null;
-    }
-
     public override string ToString() => Name;
 
     internal void MarkLive() => IsLive = true;

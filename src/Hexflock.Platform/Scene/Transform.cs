@@ -140,12 +140,6 @@ public sealed class Transform
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
-    public Vector2 InverseTransformPoint(Vector2 world)
-    {
-        Matrix3x2.Invert(LocalToWorld, out var inverse);
-        return Vector2.Transform(world, inverse);
-    }
-
     /// <summary>Whether a world point lies inside this transform's (possibly rotated and scaled) rectangle; an empty rectangle holds none.</summary>
     public bool ContainsWorldPoint(Vector2 world)
     {
