@@ -82,7 +82,7 @@ public sealed class Transform
             var xy = Parent == null
                 ? new Vector2(_localPosition.X, _localPosition.Y)
                 : Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), Parent.LocalToWorld);
-            return new Vector3(xy, _localPosition.Z + (Parent?.Position.Z ?? 0f));
+            return new Vector3(xy, WorldZ);
         }
         set
         {
@@ -93,7 +93,18 @@ public sealed class Transform
             }
             Matrix3x2.Invert(Parent.LocalToWorld, out var inverse);
             var xy = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
-            LocalPosition = new Vector3(xy, value.Z - Parent.Position.Z);
+            LocalPosition = new Vector3(xy, value.Z - Parent.WorldZ);
+        }
+    }
+
+    /// <summary>Sum of the local z offsets up to the root: z is carried along additively, unscaled.</summary>
+    private float WorldZ
+    {
+        get
+        {
+            var z = 0f;
+            for (var t = this; t != null; t = t.Parent) z += t._localPosition.Z;
+            return z;
         }
     }
 
