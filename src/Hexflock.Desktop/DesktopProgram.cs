@@ -55,7 +55,7 @@ public static class DesktopProgram
         ILog log = trace is null ? new TeeLog(new ConsoleLog(), fileLog) : new TeeLog(new ConsoleLog(), fileLog, new TraceLog(trace));
         using var quit = new QuitSignal();
 
-        using var window = GameWindow.Open(options.WindowSize, options.Fullscreen);
+        using var window = GameWindow.Open(options.WindowSize, WindowPlacement.Load(options.DataDirectory, log), options.Fullscreen);
         if (window is null)
         {
             log.Error("could not open a window (is there a display?)");
@@ -86,6 +86,8 @@ public static class DesktopProgram
         log.Info($"window {window.PictureSize.X}x{window.PictureSize.Y}, data in {options.DataDirectory}");
 
         var renderer = new SceneRenderer(sprites, font);
+        var backdrop = new WindowBackdrop(sprites);
+        var cursor = new HandCursor();
         var pointer = new PointerFeed(world.Pointer);
         var objects = trace is null ? null : new InteractiveObjectsTrace(trace);
         var screenshotPending = options.ScreenshotPath != null;
@@ -106,15 +108,15 @@ public static class DesktopProgram
             var deltaTime = MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
             world.Tick(deltaTime);
             audio.Update();
+            cursor.Show(world.Events.WantsHandCursor);
 
-            window.BeginPicture();
-            renderer.Draw(world);
-            window.EndPicture();
+            renderer.Draw(world, window.BeginFrame(backdrop, vibration.Advance(deltaTime)));
             var shoot = screenshotPending && now >= options.ScreenshotAfter;
-            window.Present(vibration.Advance(deltaTime), shoot ? image => SaveScreenshot(image, options.ScreenshotPath!, log) : null);
+            window.EndFrame(shoot ? image => SaveScreenshot(image, options.ScreenshotPath!, log) : null);
             screenshotPending &= !shoot;
             objects?.Update(world, letterbox, now);
         }
+        window.Windowed.Save(options.DataDirectory, log);
         // What the game set and has not flushed yet is kept, as on any clean end.
         try
         {
