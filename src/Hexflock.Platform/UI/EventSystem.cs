@@ -30,6 +30,20 @@ public sealed class EventSystem
     /// <summary>Whether the pointer is over something it can act on, or holds something it pressed: the pointer shows a hand.</summary>
     public bool WantsHandCursor => HoveredObject != null || PressedObject != null;
 
+    /// <summary>The object that a press at <paramref name="worldPoint"/> would go to, or null.</summary>
+    public SceneObject? PressTargetAt(Vector2 worldPoint) => FirstUpwards(Raycast(worldPoint), IsPressHandler);
+
+    /// <summary>
+    /// Whether a tap on the middle of <paramref name="button"/> would click it now: it is active and interactable,
+    /// nothing lies over it, and the pointer holds nothing else. Keys that stand for a button ask this first.
+    /// </summary>
+    public bool CanClick(Button button)
+    {
+        if (PressedObject != null || !button.GameObject.ActiveInHierarchy) return false;
+        var (min, max) = button.Transform.LocalRect;
+        return PressTargetAt(button.Transform.TransformPoint((min + max) / 2)) == button.GameObject;
+    }
+
     /// <summary>The object whose graphic the pointer hits at <paramref name="worldPoint"/>, handler or not.</summary>
     public SceneObject? Raycast(Vector2 worldPoint) => HitIn(_world.Root.Transform, worldPoint);
 
@@ -47,7 +61,7 @@ public sealed class EventSystem
                     break;
             }
         }
-        _hovered = FirstUpwards(Raycast(_world.Pointer.Position), IsPressHandler);
+        _hovered = PressTargetAt(_world.Pointer.Position);
     }
 
     private void Press(Vector2 position)
