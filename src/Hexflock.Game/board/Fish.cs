@@ -12,9 +12,9 @@ namespace Hexflock.Board;
 public sealed partial class Fish : Base
 {
     /// <summary>How far the body's picture reaches beyond the tail and the head point, in board-local units.</summary>
-    private const float BodyOverhang = 10;
+    internal const float BodyOverhang = 10;
 
-    private const float BodyThickness = 40;
+    internal const float BodyThickness = 40;
 
     /// <summary>How much larger than the body the press area is on every side, so that the fish is easy to grab.</summary>
     private const float ClickMargin = 12;
