@@ -50,6 +50,7 @@ public static class GamePage
         controller.PointPerfab = PointTemplate.Template;
         controller.FishPerfab = FishTemplate.Template;
         controller.BoxPerfab = BoxTemplate.Template;
+        controller.PromptFishPerfab = PromptFishTemplate.Template;
         controller.CompletePagePerfab = Templates.Completion;
         return page;
     });
