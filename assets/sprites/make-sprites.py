@@ -197,3 +197,21 @@ png("cheer_arm.png", 64, 200, layers(
     (disc(40, 150, 6), hex_colour("efeee6")),
     (rounded_rect(10, 4, 54, 46, 16), hex_colour("3b3b3b")),
 ))
+
+
+def guide_hand():
+    # The tutorial's pointing hand: the index finger straight up with its tip at (30, 3), the other fingers
+    # curled on the palm, the thumb laid over it; every outline before the skin that it rims.
+    edge, skin, crease = hex_colour("4a3a30"), hex_colour("fff6ec"), hex_colour("e8d6c4")
+    finger, palm, thumb = (30, 15, 30, 64), (16, 50, 92, 126), (34, 104, 16, 80)
+    knuckles = [(50, 58, 10), (67, 62, 9), (82, 67, 8)]
+    png("guide_hand.png", 96, 128, layers(
+        (bar(*finger, 14), edge), (rounded_rect(*palm, 26), edge), *[(disc(x, y, r + 4), edge) for x, y, r in knuckles],
+        (bar(*finger, 10), skin), (rounded_rect(palm[0] + 4, palm[1] + 4, palm[2] - 4, palm[3] - 4, 22), skin),
+        *[(disc(x, y, r), skin) for x, y, r in knuckles],
+        (rect(44, 70, 46, 98), crease), (rect(60, 73, 62, 101), crease), (rect(76, 76, 78, 103), crease),
+        (bar(*thumb, 13), edge), (bar(*thumb, 9), skin),
+    ))
+
+
+guide_hand()

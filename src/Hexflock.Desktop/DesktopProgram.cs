@@ -65,6 +65,7 @@ public static class DesktopProgram
         using var http = new HttpGet(LevelTable.MaxBytes);
         using var sprites = new SpriteTextures(AssetFolder, log);
         using var font = GameFont.Load(AssetFolder, log);
+        using var shaders = new MaterialShaders(AssetFolder, log);
         var vibration = new ScreenShakeVibration();
         var preferences = new FilePreferences(options.DataDirectory, log);
         var world = new World(new Backend
@@ -85,7 +86,7 @@ public static class DesktopProgram
         GameScene.Create(world, config);
         log.Info($"window {window.PictureSize.X}x{window.PictureSize.Y}, data in {options.DataDirectory}");
 
-        var renderer = new SceneRenderer(sprites, font);
+        var renderer = new SceneRenderer(sprites, font, shaders);
         var pointer = new PointerFeed(world.Pointer);
         var objects = trace is null ? null : new InteractiveObjectsTrace(trace);
         var screenshotPending = options.ScreenshotPath != null;

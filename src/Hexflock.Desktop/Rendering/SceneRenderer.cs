@@ -11,7 +11,7 @@ namespace Hexflock.Desktop.Rendering;
 /// Draws a world's scene graph into the current render target, in picture space: depth first from the root,
 /// each object's images and texts before its children, inactive objects and their subtrees skipped.
 /// </summary>
-public sealed class SceneRenderer(SpriteTextures sprites, GameFont font)
+public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, MaterialShaders shaders)
 {
     /// <summary>Distance between the tops of two lines of a text, in font sizes.</summary>
     public const float LineHeight = 1.2f;
@@ -41,6 +41,7 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font)
     private void DrawImage(Image image, PictureRect rect)
     {
         var tint = image.Color.ToRaylib();
+        if (image.Material is { } material && shaders.TryDraw(material, rect, image.Transform.Size, tint)) return;
         var destination = new Rectangle(rect.Anchor, rect.Size);
         if (image.Sprite is { } sprite && sprites.Get(sprite.Name) is { } texture)
         {

@@ -87,6 +87,7 @@ public static class GameScene
         ui.LevelPagePerfab = Templates.LevelSelect;
         ui.MessagePerfab = Templates.Toast;
         ui.DoubleCheckPerfab = Templates.DoubleCheck;
+        ui.GuidePagePerfab = Templates.Guide;
         BuildMainPage(world, canvas.Transform, ui);
 
         Node(world, "GamePageParent", canvas.Transform, Vector2.Zero, ReferenceSize);
