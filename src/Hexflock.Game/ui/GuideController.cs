@@ -62,6 +62,7 @@ public sealed class GuideController : Base
         foreach (var step in _DataManager.GetLevelData(1).LeaveQueue ?? [])
         {
             if (step.FishId != SecondFishId) continue;
+            level.CreatPromptFish(step);
             fish._fishAnimator.ShowHint(step);
             var headPos = step.HeadVectPos.GetMyVect();
             var point = level.PointList.Find(p => Vector2.DistanceSquared(p.VectPos, headPos) < 1e-10f);

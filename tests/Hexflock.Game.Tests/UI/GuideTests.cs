@@ -148,6 +148,9 @@ public class GuideTests
         Assert.Equal(Vector4.Zero, material.GetVector(MyGuideMask.TopOri));
         Assert.Same(fish.ClickArea, guide.mask2.target);
         Assert.True(fish._fishAnimator.isHint);
+        var marker = play.Level.NowPromptFish!;
+        Assert.Equal(GuideController.SecondFishId, marker.PromptFishID);
+        Assert.Same(target, marker.HeadPoint);
         Assert.False(play.Level.BtnRemoveFish.GameObject.ActiveSelf);
 
         // The hand runs along the straight way from the head to the point and starts again from the head each second.
@@ -182,6 +185,7 @@ public class GuideTests
         Assert.True(guide.GameObject.IsDestroyed);
         Assert.Null(play.Level._GuideController);
         Assert.Null(Guide(game));
+        Assert.Null(play.Level.NowPromptFish);
         game.StepSeconds(2.6);
         Assert.NotNull(play.Level.Transform.Find("CompletePage"));
     }
