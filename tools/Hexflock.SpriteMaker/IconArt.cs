@@ -11,7 +11,6 @@ internal static class IconArt
         sheet.Draw("icon_gear", 64, 64, c => WhiteGlyph(c, p => Gear(c, p, 32, 32, 27, 20, 9, 9)));
         sheet.Draw("icon_bulb", 64, 64, c => WhiteGlyph(c, p => Bulb(c, p)));
         sheet.Draw("icon_scissors", 64, 64, c => WhiteGlyph(c, p => Scissors(c, p)));
-        sheet.Draw("icon_close", 48, 48, c => WhiteGlyph(c, p => Cross(c, p, 24, 24, 11, 6.5f)));
         sheet.Draw("icon_play", 48, 48, c => WhiteGlyph(c, p => Play(c, p)));
         sheet.Draw("icon_restart", 48, 48, c => WhiteGlyph(c, p => Restart(c, p)));
         sheet.Draw("icon_home", 48, 48, c => WhiteGlyph(c, p => Home(c, p)));

@@ -8,7 +8,7 @@ internal static class PageArt
 {
     public static void Draw(SpriteSheet sheet)
     {
-        sheet.Draw("meadow", 576, 1024, Meadow);
+        sheet.Draw("meadow", 896, 1024, Meadow);
         sheet.Draw("bar_top", 8, 140, c => Bar(c, 140, top: true));
         sheet.Draw("bar_bottom", 8, 180, c => Bar(c, 180, top: false));
         sheet.Draw("title_sign", 540, 180, TitleSign);
@@ -40,6 +40,12 @@ internal static class PageArt
         sheet.Draw("panel_confirm", 580, 440, c => Panel(c, 580, 440));
         sheet.Draw("card_complete", 620, 760, c => Panel(c, 620, 760));
         sheet.Draw("ribbon", 640, 150, Ribbon);
+        // White, so that the toast's colour tints it; its edge is soft.
+        sheet.Draw("toast", 560, 100, c =>
+        {
+            using var fill = Ink.SoftShadow(1.5f, Ink.White);
+            c.DrawRoundRect(new SKRect(3, 3, 557, 97), 36, 36, fill);
+        });
 
         sheet.Draw("level_tile", 136, 136, c => LevelTile(c, Ink.Grass, SKColor.Parse("ffffff"), Ink.CreamShade));
         sheet.Draw("level_now", 136, 136, c => LevelTile(c, Ink.Sun, SKColor.Parse("ffe08a"), SKColor.Parse("ffb43c")));
@@ -58,7 +64,7 @@ internal static class PageArt
     /// </summary>
     private static void Meadow(SKCanvas c)
     {
-        const int w = 576, h = 1024;
+        const int w = 896, h = 1024;
         using (var ground = Ink.Vertical(0, h, SKColor.Parse("b9e4a0"), SKColor.Parse("8ecb73")))
             c.DrawRect(0, 0, w, h, ground);
         for (var band = 0; band < 8; band++)
@@ -74,7 +80,7 @@ internal static class PageArt
             c.DrawPath(path, stripe);
         }
         var random = new Noise(11);
-        for (var i = 0; i < 26; i++)
+        for (var i = 0; i < 40; i++)
         {
             var light = i % 2 == 0;
             using var patch = Ink.SoftShadow(40, light ? new SKColor(255, 255, 220, 34) : new SKColor(40, 90, 30, 24));
@@ -83,7 +89,7 @@ internal static class PageArt
             c.DrawOval(x, y, 60 + random.Next(80), 40 + random.Next(50), patch);
         }
         using var blade = Ink.Stroke(SKColors.Transparent, 1.6f);
-        for (var i = 0; i < 2600; i++)
+        for (var i = 0; i < 4000; i++)
         {
             var x = random.Next(w);
             var y = random.Next(h);

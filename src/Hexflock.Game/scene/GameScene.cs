@@ -82,6 +82,7 @@ public static class GameScene
 
         var ui = canvas.AddComponent<UIManager>();
         canvas.AddComponent<EscapeKey>();
+        canvas.AddComponent<LevelKeys>();
         ui.mainCanvas = canvas.Transform;
         ui.SettingPagePerfab = Templates.Settings;
         ui.LevelPagePerfab = Templates.LevelSelect;

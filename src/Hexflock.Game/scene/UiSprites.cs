@@ -37,6 +37,7 @@ internal static class UiSprites
     public static readonly Sprite ConfirmPanel = new("panel_confirm");
     public static readonly Sprite CompletionCard = new("card_complete");
     public static readonly Sprite Ribbon = new("ribbon");
+    public static readonly Sprite Toast = new("toast");
 
     public static readonly Sprite SwitchOff = new("switch_off");
     public static readonly Sprite SwitchOn = new("switch_on");
