@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Hexflock.Board;
 using Hexflock.Desktop.Audio;
+using Hexflock.Desktop.Diagnostics;
 using Hexflock.Desktop.Host;
 using Hexflock.Desktop.Input;
 using Hexflock.Desktop.Options;
@@ -55,7 +56,7 @@ public static class DesktopProgram
         ILog log = trace is null ? new TeeLog(new ConsoleLog(), fileLog) : new TeeLog(new ConsoleLog(), fileLog, new TraceLog(trace));
         using var quit = new QuitSignal();
 
-        using var window = GameWindow.Open(options.WindowSize, options.Fullscreen);
+        using var window = GameWindow.Open(options.WindowSize, WindowPlacement.Load(options.DataDirectory, log), options.Fullscreen);
         if (window is null)
         {
             log.Error("could not open a window (is there a display?)");
@@ -86,8 +87,11 @@ public static class DesktopProgram
         log.Info($"window {window.PictureSize.X}x{window.PictureSize.Y}, data in {options.DataDirectory}");
 
         var renderer = new SceneRenderer(sprites, font);
+        var backdrop = new WindowBackdrop(sprites);
+        var cursor = new HandCursor();
         var pointer = new PointerFeed(world.Pointer);
         var objects = trace is null ? null : new InteractiveObjectsTrace(trace);
+        var frameStats = options.FrameStats ? new FrameStats(s => trace?.Frames(s)) : null;
         var screenshotPending = options.ScreenshotPath != null;
         var clock = Stopwatch.StartNew();
         var frameRate = 0;
@@ -102,18 +106,27 @@ public static class DesktopProgram
             if (world.TargetFrameRate != frameRate) Raylib.SetTargetFPS(frameRate = world.TargetFrameRate);
 
             var letterbox = window.Letterbox;
+            frameStats?.Begin();
             pointer.Sample(letterbox.WindowToWorld(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
             var deltaTime = MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
             world.Tick(deltaTime);
+            frameStats?.EndUpdate();
             audio.Update();
+            cursor.Show(world.Events.WantsHandCursor);
 
-            window.BeginPicture();
-            renderer.Draw(world);
-            window.EndPicture();
+            frameStats?.Begin();
+            renderer.Draw(world, window.BeginFrame(backdrop, vibration.Advance(deltaTime)));
+            frameStats?.EndDraw(now);
             var shoot = screenshotPending && now >= options.ScreenshotAfter;
-            window.Present(vibration.Advance(deltaTime), shoot ? image => SaveScreenshot(image, options.ScreenshotPath!, log) : null);
+            window.EndFrame(shoot ? image => SaveScreenshot(image, options.ScreenshotPath!, log) : null);
             screenshotPending &= !shoot;
             objects?.Update(world, letterbox, now);
+        }
+        window.Windowed.Save(options.DataDirectory, log);
+        if (frameStats?.Run is { } run)
+        {
+            trace?.Frames(run);
+            Console.WriteLine($"frame stats: {run}");
         }
         // What the game set and has not flushed yet is kept, as on any clean end.
         try

@@ -21,12 +21,16 @@ public static class LevelTable
     /// <summary>A box claims points with its id plus 1000, which must stay a positive whole number.</summary>
     public const int MaxBoxId = int.MaxValue - 1000;
 
+    /// <summary>How far, in lattice steps, a piece's length may lie from the distance between its tail and head.</summary>
+    public const float LengthTolerance = 0.01f;
+
     /// <summary>Parses and validates <paramref name="json"/>; on failure <paramref name="problem"/> says why.</summary>
     public static bool TryRead(string json, out Dictionary<int, LevelData> table, out string problem)
     {
         try
         {
-            table = Json.Deserialize<Dictionary<int, LevelData>>(json)!;
+            // A byte-order mark is not part of the text; editors and servers put one in front now and then.
+            table = Json.Deserialize<Dictionary<int, LevelData>>(json.TrimStart('\uFEFF'))!;
         }
         catch (JsonException e)
         {
@@ -51,18 +55,20 @@ public static class LevelTable
         return null;
     }
 
-    private static string? FindProblem(LevelData? level)
+    /// <summary>The first thing wrong with one level, or null when the board can be built from it.</summary>
+    public static string? FindProblem(LevelData? level)
     {
         if (level == null) return "the level is the JSON null";
         if (level.Width is < MinBoardSize or > MaxBoardSize) return $"width {level.Width} is outside {MinBoardSize}..{MaxBoardSize}";
         if (level.Height is < MinBoardSize or > MaxBoardSize) return $"height {level.Height} is outside {MinBoardSize}..{MaxBoardSize}";
         if (level.FishDataList == null) return "there is no fish list";
         var fishIds = new HashSet<int>();
-        var problem = FindProblem(level, level.FishDataList, "fish", 1, MaxFishId, fishIds);
+        var heldPoints = new Dictionary<(float, float), string>();
+        var problem = FindProblem(level, level.FishDataList, "fish", 1, MaxFishId, fishIds, heldPoints);
         if (problem != null) return problem;
         if (level.BoxDataList != null)
         {
-            problem = FindProblem(level, level.BoxDataList, "box", 0, MaxBoxId, new HashSet<int>());
+            problem = FindProblem(level, level.BoxDataList, "box", 0, MaxBoxId, new HashSet<int>(), heldPoints);
             if (problem != null) return problem;
         }
         if (level.LeaveQueue == null) return null;
@@ -77,17 +83,52 @@ public static class LevelTable
         return null;
     }
 
-    private static string? FindProblem(LevelData level, List<FishData> pieces, string kind, int minId, int maxId, HashSet<int> ids)
+    /// <param name="heldPoints">The tail and head points of the level's pieces checked so far, each with its piece's name.</param>
+    private static string? FindProblem(LevelData level, List<FishData> pieces, string kind, int minId, int maxId, HashSet<int> ids,
+        Dictionary<(float, float), string> heldPoints)
     {
         foreach (var piece in pieces)
         {
             if (piece == null) return $"a {kind} is the JSON null";
             if (piece.fishID < minId || piece.fishID > maxId) return $"{kind} id {piece.fishID} is outside {minId}..{maxId}";
             if (!ids.Add(piece.fishID)) return $"{kind} id {piece.fishID} occurs twice";
-            var problem = FindLatticeProblem(level, piece.TailVectPos, "tail") ?? FindLatticeProblem(level, piece.HeadVectPos, "head");
-            if (problem != null) return $"{kind} {piece.fishID}: {problem}";
+            var name = $"{kind} {piece.fishID}";
+            var problem = FindLatticeProblem(level, piece.TailVectPos, "tail") ?? FindLatticeProblem(level, piece.HeadVectPos, "head")
+                ?? FindLengthProblem(piece, isFish: kind == "fish")
+                ?? FindSharedPoint(piece.TailVectPos, name, heldPoints);
+            if (problem == null && !SamePoint(piece.TailVectPos, piece.HeadVectPos)) problem = FindSharedPoint(piece.HeadVectPos, name, heldPoints);
+            if (problem != null) return $"{name}: {problem}";
         }
         return null;
+    }
+
+    /// <summary>
+    /// A piece's length is the distance from its tail to its head in lattice steps, as the packaged table writes
+    /// it: a fish has a body of its own, a box may stand on a single point with the length 0.
+    /// </summary>
+    private static string? FindLengthProblem(FishData piece, bool isFish)
+    {
+        var length = piece.FishLength;
+        if (!float.IsFinite(length)) return $"the length {length} is not a finite number";
+        if (isFish && SamePoint(piece.TailVectPos, piece.HeadVectPos)) return "the tail and the head are the same point";
+        if (isFish && length <= 0) return $"the length {length} is not positive";
+        var distance = StepDistance(piece.TailVectPos, piece.HeadVectPos);
+        if (MathF.Abs(length - distance) > LengthTolerance)
+            return $"the length {length} differs from the distance {distance:0.####} from the tail to the head";
+        return null;
+    }
+
+    private static string? FindSharedPoint(MyVector2 point, string name, Dictionary<(float, float), string> heldPoints) =>
+        heldPoints.TryAdd((point.x, point.y), name) ? null : $"the point ({point.x}, {point.y}) is also a point of {heldPoints[(point.x, point.y)]}";
+
+    private static bool SamePoint(MyVector2 a, MyVector2 b) => a.x == b.x && a.y == b.y;
+
+    /// <summary>The distance between two lattice points in lattice steps (neighbouring points are one step apart).</summary>
+    private static float StepDistance(MyVector2 tail, MyVector2 head)
+    {
+        var dx = (head.x - tail.x) * FishMath.HexagonalConstant;
+        var dy = (head.y - tail.y) * 0.5f;
+        return MathF.Sqrt(dx * dx + dy * dy);
     }
 
     private static string? FindLatticeProblem(LevelData level, MyVector2? point, string what)

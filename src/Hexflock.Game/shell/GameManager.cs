@@ -11,6 +11,8 @@ public sealed class GameManager : Base
 {
     private static readonly TimeSpan DownloadTimeout = TimeSpan.FromSeconds(5);
 
+    public const string PackagedTableInUse = "the level table could not be downloaded; the packaged level table is in use";
+
     public static GameManager Instance { get; private set; } = null!;
 
     public string VersionNum = "0.0.1";
@@ -70,6 +72,7 @@ public sealed class GameManager : Base
         {
             _DataManager.LoadLevelDataTable();
             World.Backend.Log.Error(result.Error);
+            World.Backend.Log.Info(PackagedTableInUse);
         }
         else if (LevelTable.TryRead(result.Body, out var table, out var problem))
         {
@@ -81,6 +84,7 @@ public sealed class GameManager : Base
             // A downloaded table that is not a valid level table is treated like a failed download.
             _DataManager.LoadLevelDataTable();
             World.Backend.Log.Error("downloaded level table rejected: " + problem);
+            World.Backend.Log.Info(PackagedTableInUse);
         }
         ConfigRequest = null;
 

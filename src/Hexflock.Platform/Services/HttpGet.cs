@@ -16,12 +16,8 @@ public sealed class HttpGet : IHttpGet, IDisposable
 
     private readonly int _maxBodyBytes;
 
-    // SocketsHttpHandler never follows a redirect from https to http: that 3xx answer comes back as it is.
-    private readonly HttpClient _client = new(new SocketsHttpHandler
-    {
-        AllowAutoRedirect = true,
-        MaxAutomaticRedirections = MaxRedirects,
-    })
+    // Redirects are followed here, not by the handler, so that each hop passes the same rule as the first address.
+    private readonly HttpClient _client = new(new SocketsHttpHandler { AllowAutoRedirect = false })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
@@ -40,22 +36,48 @@ public sealed class HttpGet : IHttpGet, IDisposable
         using var deadline = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
-            var status = (int)response.StatusCode;
-            if (!response.IsSuccessStatusCode)
-                return new HttpResult(HttpOutcome.ProtocolError, status, "", $"HTTP/{response.Version} {status} {response.ReasonPhrase}".TrimEnd());
+            for (var hop = 0; ; hop++)
+            {
+                using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
+                var status = (int)response.StatusCode;
+                if (hop < MaxRedirects && IsRedirect(status) && response.Headers.NonValidated.TryGetValues("Location", out var location))
+                {
+                    var (next, refusal) = Redirect(uri, location.ToString());
+                    if (next is null) return Failed(refusal!);
+                    uri = next;
+                    continue;
+                }
+                if (!response.IsSuccessStatusCode)
+                    return new HttpResult(HttpOutcome.ProtocolError, status, "", $"HTTP/{response.Version} {status} {response.ReasonPhrase}".TrimEnd());
 
-            var body = await ReadBodyAsync(response.Content, deadline.Token);
-            return body is null
-                ? Failed($"response body is larger than {_maxBodyBytes} bytes")
-                : new HttpResult(HttpOutcome.Success, status, body, "");
+                var body = await ReadBodyAsync(response.Content, deadline.Token);
+                return body is null
+                    ? Failed($"response body is larger than {_maxBodyBytes} bytes")
+                    : new HttpResult(HttpOutcome.Success, status, body, "");
+            }
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException)
+        catch (Exception e)
         {
+            // The contract is a result, never a fault: whatever the exchange throws is a failed download.
             return Failed(deadline.IsCancellationRequested
                 ? $"timeout after {timeout.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture)} s"
                 : e.Message);
         }
+    }
+
+    /// <summary>
+    /// Whether a GET may go on to <paramref name="location"/> (relative to <paramref name="from"/>): https, or plain
+    /// http only to a loopback host, so that a redirect never leads where the first address could not.
+    /// </summary>
+    private static (Uri? Next, string? Refusal) Redirect(Uri from, string location)
+    {
+        if (!Uri.TryCreate(from, location, out var next))
+            return (null, $"redirect to a malformed location '{location}'");
+        if (next.Scheme == Uri.UriSchemeHttps || next.Scheme == Uri.UriSchemeHttp && next.IsLoopback)
+            return (next, null);
+        return (null, next.Scheme == Uri.UriSchemeHttp
+            ? $"redirect to '{location}' refused: plain http only to a loopback host"
+            : $"redirect to '{location}' refused: only http and https are followed");
     }
 
     public void Dispose() => _client.Dispose();
@@ -74,6 +96,8 @@ public sealed class HttpGet : IHttpGet, IDisposable
         }
         return Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length);
     }
+
+    private static bool IsRedirect(int status) => status is 300 or 301 or 302 or 303 or 307 or 308;
 
     private static HttpResult Failed(string error) => new(HttpOutcome.ConnectionError, 0, "", error);
 }

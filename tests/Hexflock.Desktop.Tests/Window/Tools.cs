@@ -22,7 +22,7 @@ internal static class Tools
         }
         catch (System.ComponentModel.Win32Exception e)
         {
-            throw new InvalidOperationException($"{program} is needed for the window tests (.ci/run installs it): {e.Message}", e);
+            throw new InvalidOperationException($"{program} is needed for the window tests (./test.sh installs it): {e.Message}", e);
         }
     }
 

@@ -16,11 +16,16 @@ public class LevelTableTests
     private static string Level(string width = "3", string height = "4", string fish = Fish35, string boxes = "[]", string queue = Queue5)
         => $$$"""{"0": {"Width": 2, "Height": 2, "FishDataList": []}, "1": {"Width": {{{width}}}, "Height": {{{height}}}, "FishDataList": {{{fish}}}, "BoxDataList": {{{boxes}}}, "LeaveQueue": {{{queue}}}}}""";
 
-    private const string Fish35 = """[{"fishID": 3, "TailVectPos": {"x": 2, "y": 2}, "HeadVectPos": {"x": 2, "y": 4}}, {"fishID": 5, "TailVectPos": {"x": 3, "y": 3}, "HeadVectPos": {"x": 4, "y": 6}}]""";
+    private const string Fish35 = """[{"fishID": 3, "TailVectPos": {"x": 2, "y": 2}, "HeadVectPos": {"x": 2, "y": 4}, "FishLength": 1}, {"fishID": 5, "TailVectPos": {"x": 3, "y": 3}, "HeadVectPos": {"x": 4, "y": 6}, "FishLength": 1.7320508}]""";
     private const string Queue5 = """[{"FishId": 5, "TailVectPos": {"x": 3, "y": 3}, "HeadVectPos": {"x": 4, "y": 4}}]""";
 
-    private static string Piece(int id, string tail, string head = """{"x": 0, "y": 0}""") =>
-        $$"""[{"fishID": {{id}}, "TailVectPos": {{tail}}, "HeadVectPos": {{head}}}]""";
+    private static string Piece(int id, string tail, string head = """{"x": 0, "y": 0}""", string length = "0") =>
+        $$"""[{"fishID": {{id}}, "TailVectPos": {{tail}}, "HeadVectPos": {{head}}, "FishLength": {{length}}}]""";
+
+    /// <summary>Fish 3 of <see cref="Fish35"/> with another length.</summary>
+    private static string Fish3Length(string length) => Fish35.Replace("\"FishLength\": 1}", $"\"FishLength\": {length}}}");
+
+    private const string Tail22 = """{"x": 2, "y": 2}""";
 
     public static TheoryData<string, string> Rejected => new()
     {
@@ -49,6 +54,19 @@ public class LevelTableTests
         { Level(fish: Piece(1, """{"x": 1.5, "y": 1.5}""")), "level 1: fish 1: the tail (1.5, 1.5) is not a point of the 3 x 4 board" },
         { Level(fish: Piece(1, """{"x": 0, "y": 0}""", "null")), "level 1: fish 1: the head is the JSON null" },
         { Level(boxes: Piece(7, """{"x": 1, "y": 1}""", """{"x": 4, "y": 8}""")), "level 1: box 7: the head (4, 8) is not a point of the 3 x 4 board" },
+        { Level(fish: Fish3Length("NaN")), "level 1: fish 3: the length NaN is not a finite number" },
+        { Level(fish: Fish3Length("Infinity")), "level 1: fish 3: the length Infinity is not a finite number" },
+        { Level(fish: Fish3Length("-1")), "level 1: fish 3: the length -1 is not positive" },
+        { Level(fish: Fish3Length("0")), "level 1: fish 3: the length 0 is not positive" },
+        { Level(fish: Fish3Length("1e30")), "level 1: fish 3: the length 1E+30 differs from the distance 1 from the tail to the head" },
+        { Level(fish: Fish3Length("1.02")), "level 1: fish 3: the length 1.02 differs from the distance 1 from the tail to the head" },
+        { Level(fish: Fish3Length("0.98")), "level 1: fish 3: the length 0.98 differs from the distance 1 from the tail to the head" },
+        { Level(fish: Piece(1, Tail22, Tail22, "1")), "level 1: fish 1: the tail and the head are the same point" },
+        { Level(boxes: Piece(1, Tail22, Tail22, "NaN")), "level 1: box 1: the length NaN is not a finite number" },
+        { Level(boxes: Piece(1, Tail22, """{"x": 4, "y": 2}""", "0")), "level 1: box 1: the length 0 differs from the distance 1.7321 from the tail to the head" },
+        { Level(boxes: Piece(1, Tail22, Tail22)), "level 1: box 1: the point (2, 2) is also a point of fish 3" },
+        { Level(boxes: Piece(1, """{"x": 4, "y": 4}""", """{"x": 4, "y": 6}""", "1")), "level 1: box 1: the point (4, 6) is also a point of fish 5" },
+        { Level(fish: Fish35.Replace("\"x\": 3, \"y\": 3}", "\"x\": 2, \"y\": 4}").Replace("1.7320508", "2")), "level 1: fish 5: the point (2, 4) is also a point of fish 3" },
         { Level(queue: "[null]"), "level 1: queue step 0 is the JSON null" },
         { Level(queue: """[{"FishId": 4}]"""), "level 1: queue step 0 names fish 4, which the level lacks" },
         { Level(queue: """[{"FishId": 3, "HeadVectPos": {"x": 3, "y": 0}}]"""), "level 1: queue step 0: the head (3, 0) is not a point of the 3 x 4 board" },
@@ -64,7 +82,8 @@ public class LevelTableTests
 
     [Theory]
     [InlineData("""{"0": {"Width": 2, "Height": 2, "FishDataList": []}}""")]
-    [InlineData("""{"0": {"Width": 15, "Height": 15, "FishDataList": [{"fishID": 999, "TailVectPos": {"x": 28, "y": 28}, "HeadVectPos": {"x": 27, "y": 27}}], "BoxDataList": [{"fishID": 0}]}}""")]
+    [InlineData("""{"0": {"Width": 15, "Height": 15, "FishDataList": [{"fishID": 999, "TailVectPos": {"x": 28, "y": 28}, "HeadVectPos": {"x": 27, "y": 27}, "FishLength": 1.005}], "BoxDataList": [{"fishID": 0}]}}""")]
+    [InlineData("\uFEFF{\"0\": {\"Width\": 2, \"Height\": 2, \"FishDataList\": []}}")]
     public void ExtremesWithinTheBoundsAndAbsentOptionalListsAreAccepted(string json)
     {
         Assert.True(LevelTable.TryRead(json, out _, out var problem), problem);

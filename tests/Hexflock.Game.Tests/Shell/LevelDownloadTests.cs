@@ -95,8 +95,11 @@ public class LevelDownloadTests
         Assert.InRange(took.TotalSeconds, 4.5, 8);
     }
 
+    /// <summary>The packaged table is live, and the line after the error says so.</summary>
     private static void AssertPackagedTableInUse(TestGame game)
     {
+        var error = game.Log.Lines.ToList().FindIndex(l => l.IsError);
+        Assert.Equal((false, GameManager.PackagedTableInUse), game.Log.Lines[error + 1]);
         Assert.Contains("关卡信息加载成功", game.Log.Infos);
         Assert.DoesNotContain("配置表加载成功", game.Log.Infos);
         Assert.Equal(TestAssets.PackagedLevelCount, game.Game.HighLevelNum);

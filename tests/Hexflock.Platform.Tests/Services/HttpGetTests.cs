@@ -135,6 +135,39 @@ public sealed class HttpGetTests : IDisposable
     }
 
     [Theory]
+    [InlineData("file:///etc/hostname", "only http and https are followed")]
+    [InlineData("data:text/plain,hello", "only http and https are followed")]
+    [InlineData("about:blank", "only http and https are followed")]
+    [InlineData("ftp://127.0.0.1/levels", "only http and https are followed")]
+    [InlineData("gopher://127.0.0.1/levels", "only http and https are followed")]
+    [InlineData("mailto:levels@127.0.0.1", "only http and https are followed")]
+    [InlineData("http://example.com/levels", "plain http only to a loopback host")]
+    [InlineData("http://[::1/levels", "malformed location")]
+    [InlineData("http://127.0.0.1:99999/levels", "malformed location")]
+    public async Task A_redirect_where_the_first_address_could_not_lead_is_a_connection_error_and_not_sent(string location, string reason)
+    {
+        using var server = new LoopbackHttpServer(_ => RawReply.Http("302 Found", [], headers: $"Location: {location}\r\n"));
+
+        var result = await _http.GetAsync(server.Url("/old"), Generous);
+
+        Assert.Equal(HttpOutcome.ConnectionError, result.Outcome);
+        Assert.Contains(reason, result.Error);
+        Assert.Single(server.Requests);
+    }
+
+    [Fact]
+    public async Task A_redirect_to_another_loopback_server_by_name_is_followed()
+    {
+        using var target = new LoopbackHttpServer(_ => RawReply.Http("200 OK", "over here"));
+        var elsewhere = target.Url("/new").Replace("127.0.0.1", "localhost");
+        using var server = new LoopbackHttpServer(_ => RawReply.Http("301 Moved Permanently", [], headers: $"Location: {elsewhere}\r\n"));
+
+        var result = await _http.GetAsync(server.Url("/old"), Generous);
+
+        Assert.Equal(new HttpResult(HttpOutcome.Success, 200, "over here", ""), result);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("not a url")]
     [InlineData("/relative/path")]
