@@ -25,6 +25,9 @@ public static class GamePage
     /// <summary>The middle of the space between the bars, where the board is centred.</summary>
     private static readonly Vector2 BoardCentre = new(0, ((TopBarY - TopBarSize.Y / 2) + (BottomBarY + BottomBarSize.Y / 2)) / 2);
 
+    /// <summary>The board's centre in world units when the window has the reference size.</summary>
+    public static Vector2 BoardWorldCentre => ReferenceSize / 2 + BoardCentre;
+
     public static readonly Template Template = new("GamePage", world =>
     {
         var screen = ScreenCover(world);

@@ -82,11 +82,13 @@ public static class GameScene
 
         var ui = canvas.AddComponent<UIManager>();
         canvas.AddComponent<EscapeKey>();
+        canvas.AddComponent<LevelKeys>();
         ui.mainCanvas = canvas.Transform;
         ui.SettingPagePerfab = Templates.Settings;
         ui.LevelPagePerfab = Templates.LevelSelect;
         ui.MessagePerfab = Templates.Toast;
         ui.DoubleCheckPerfab = Templates.DoubleCheck;
+        ui.GuidePagePerfab = Templates.Guide;
         BuildMainPage(world, canvas.Transform, ui);
 
         Node(world, "GamePageParent", canvas.Transform, Vector2.Zero, ReferenceSize);

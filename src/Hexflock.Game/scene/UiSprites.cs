@@ -50,4 +50,5 @@ internal static class UiSprites
     public static readonly Sprite LightRays = new("light_rays");
     public static readonly Sprite Sparkle = new("sparkle");
     public static readonly Sprite Arm = new("cheer_arm");
+    public static readonly Sprite Hand = new("guide_hand");
 }
