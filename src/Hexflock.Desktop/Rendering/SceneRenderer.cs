@@ -8,7 +8,7 @@ using Transform = Hexflock.Platform.Scene.Transform;
 namespace Hexflock.Desktop.Rendering;
 
 /// <summary>Draws a world's scene into the window through a <see cref="PictureView"/>, in <see cref="DrawOrder"/>.</summary>
-public sealed class SceneRenderer(SpriteTextures sprites, GameFont font)
+public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, MaterialShaders shaders)
 {
     /// <summary>Distance between the tops of two lines of a text, in font sizes.</summary>
     public const float LineHeight = 1.2f;
@@ -38,6 +38,7 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font)
     private void DrawImage(Image image, PictureRect rect, float brightness)
     {
         var tint = Brighten(image.Color, brightness).ToRaylib();
+        if (image.Material is { } material && shaders.TryDraw(material, rect, image.Transform.Size, tint)) return;
         var destination = new Rectangle(rect.Anchor, rect.Size);
         if (image.Sprite is { } sprite && sprites.Get(sprite.Name) is { } texture)
         {
