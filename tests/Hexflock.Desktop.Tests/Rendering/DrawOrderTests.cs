@@ -11,13 +11,13 @@ public class DrawOrderTests
 {
     private static readonly PictureView View = new(new Vector2(100, 0), 0.5f);
 
-    /// <summary>Level 1 of the packaged table open in the game's scene, its pieces on their points.</summary>
-    private static (World World, FishGameController Level) LevelOne()
+    /// <summary>A level of the packaged table open in the game's scene, its pieces on their points.</summary>
+    private static (World World, FishGameController Level) Open(int level)
     {
         var world = TestWorld.WithGame(720, 1280);
         lock (TestWorld.GameStart)
         {
-            GameManager.Instance.StartLevel(1);
+            GameManager.Instance.StartLevel(level);
             for (var i = 0; i < 60; i++) world.Tick(1 / 60f);
             return (world, GameManager.Instance.NowGameController!);
         }
@@ -35,7 +35,7 @@ public class DrawOrderTests
     [InlineData(true)] // a sheep swimming off: its points are free again, their dots still beneath it
     public void Dots_lie_under_every_piece_and_a_warning_over_them_all(bool leaving)
     {
-        var (world, level) = LevelOne();
+        var (world, level) = Open(1);
         var fish = level.FishList.Values.First();
         if (leaving) fish.FishLeave(false);
         var held = level.PointList.First(p => p.OccupyFishId != 0 && p.OccupyFishId != fish.FishID);
@@ -61,7 +61,8 @@ public class DrawOrderTests
     [InlineData(true, Button.PressedScale)]
     public void A_pressed_button_and_its_caption_are_drawn_smaller_about_its_centre(bool pressed, float scale)
     {
-        var (world, level) = LevelOne();
+        // Level 2: no tutorial covers its buttons.
+        var (world, level) = Open(2);
         var button = level.BtnSetting;
         var centre = button.Transform.Position;
         world.Pointer.Move(new Vector2(centre.X, centre.Y));
