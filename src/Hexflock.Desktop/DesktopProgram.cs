@@ -66,6 +66,7 @@ public static class DesktopProgram
         using var http = new HttpGet(LevelTable.MaxBytes);
         using var sprites = new SpriteTextures(AssetFolder, log);
         using var font = GameFont.Load(AssetFolder, log);
+        using var shaders = new MaterialShaders(AssetFolder, log);
         var vibration = new ScreenShakeVibration();
         var preferences = new FilePreferences(options.DataDirectory, log);
         var world = new World(new Backend
@@ -86,7 +87,7 @@ public static class DesktopProgram
         GameScene.Create(world, config);
         log.Info($"window {window.PictureSize.X}x{window.PictureSize.Y}, data in {options.DataDirectory}");
 
-        var renderer = new SceneRenderer(sprites, font);
+        var renderer = new SceneRenderer(sprites, font, shaders);
         var backdrop = new WindowBackdrop(sprites);
         var cursor = new HandCursor();
         var pointer = new PointerFeed(world.Pointer);

@@ -13,7 +13,7 @@ namespace Hexflock.Desktop.Rendering;
 /// draws itself and its contents at its look's scale and brightness. An object marked <see cref="DrawOnTop"/> is
 /// drawn after the rest of the subtree of its nearest <see cref="DrawGroup"/> (or of the whole scene).
 /// </summary>
-public sealed class SceneRenderer(SpriteTextures sprites, GameFont font)
+public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, MaterialShaders shaders)
 {
     /// <summary>Distance between the tops of two lines of a text, in font sizes.</summary>
     public const float LineHeight = 1.2f;
@@ -75,6 +75,7 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font)
     private void DrawImage(Image image, PictureRect rect, float brightness)
     {
         var tint = Brighten(image.Color, brightness).ToRaylib();
+        if (image.Material is { } material && shaders.TryDraw(material, rect, image.Transform.Size, tint)) return;
         var destination = new Rectangle(rect.Anchor, rect.Size);
         if (image.Sprite is { } sprite && sprites.Get(sprite.Name) is { } texture)
         {
