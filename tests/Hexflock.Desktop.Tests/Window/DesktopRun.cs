@@ -17,9 +17,16 @@ public sealed class DesktopRun : IDisposable
     /// <param name="screenshotAfter">When set, the program saves a screenshot to <see cref="ScreenshotPath"/> then.</param>
     /// <param name="options">Further command-line options.</param>
     public DesktopRun(string display, double? screenshotAfter = null, params string[] options)
+        : this(display, null, $"{Width}x{Height}", screenshotAfter, options)
+    {
+    }
+
+    /// <param name="dataFolder">The data folder to use and keep; a new one in <see cref="Folder"/> when null.</param>
+    /// <param name="windowSize">The --window-size to give; none when null.</param>
+    public DesktopRun(string display, string? dataFolder, string? windowSize, double? screenshotAfter = null, params string[] options)
     {
         Folder = Directory.CreateTempSubdirectory("hexflock-window-test-").FullName;
-        DataFolder = Path.Combine(Folder, "data");
+        DataFolder = dataFolder ?? Path.Combine(Folder, "data");
         TracePath = Path.Combine(Folder, "trace.jsonl");
         ScreenshotPath = Path.Combine(Folder, "screenshot.png");
         string[] screenshot = screenshotAfter is { } after
@@ -27,7 +34,7 @@ public sealed class DesktopRun : IDisposable
             : [];
         string[] args =
         [
-            Program, "--data-dir", DataFolder, "--window-size", $"{Width}x{Height}",
+            Program, "--data-dir", DataFolder, .. windowSize is null ? Array.Empty<string>() : ["--window-size", windowSize],
             "--trace", TracePath, "--mute", .. screenshot, .. options,
         ];
         _process = Tools.Start("dotnet", args, display);
