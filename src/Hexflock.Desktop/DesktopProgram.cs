@@ -66,6 +66,7 @@ public static class DesktopProgram
         using var sprites = new SpriteTextures(AssetFolder, log);
         using var font = GameFont.Load(AssetFolder, log);
         var vibration = new ScreenShakeVibration();
+        var host = new HostApplication(options.AdsMode, log);
         var preferences = new FilePreferences(options.DataDirectory, log);
         var world = new World(new Backend
         {
@@ -77,15 +78,18 @@ public static class DesktopProgram
             Clock = new SystemClock(),
             Vibration = vibration,
             Log = log,
-            Host = new DesktopHost(log),
+            Host = host.Bridge,
         })
         {
             ScreenSize = window.PictureSize,
         };
         GameScene.Create(world, config);
+        host.Start(world, options.AdsTable);
         log.Info($"window {window.PictureSize.X}x{window.PictureSize.Y}, data in {options.DataDirectory}");
 
         var renderer = new SceneRenderer(sprites, font);
+        var overlay = new AdOverlay(host.Stage, font);
+        var placeholders = new PlaceholderLayout(window.PictureSize);
         var pointer = new PointerFeed(world.Pointer);
         var objects = trace is null ? null : new InteractiveObjectsTrace(trace);
         var screenshotPending = options.ScreenshotPath != null;
@@ -102,18 +106,23 @@ public static class DesktopProgram
             if (world.TargetFrameRate != frameRate) Raylib.SetTargetFPS(frameRate = world.TargetFrameRate);
 
             var letterbox = window.Letterbox;
-            pointer.Sample(letterbox.WindowToWorld(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+            var mouse = Raylib.GetMousePosition();
+            var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
             var deltaTime = MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
-            world.Tick(deltaTime);
+            var (gamePointer, gameRuns) = host.Update(placeholders, (mouse - letterbox.Offset) / letterbox.Scale, mouseDown, deltaTime, now,
+                Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+            if (gamePointer) pointer.Sample(letterbox.WindowToWorld(mouse), mouseDown);
+            if (gameRuns) world.Tick(deltaTime);
             audio.Update();
 
             window.BeginPicture();
             renderer.Draw(world);
+            overlay.Draw(placeholders, now);
             window.EndPicture();
             var shoot = screenshotPending && now >= options.ScreenshotAfter;
             window.Present(vibration.Advance(deltaTime), shoot ? image => SaveScreenshot(image, options.ScreenshotPath!, log) : null);
             screenshotPending &= !shoot;
-            objects?.Update(world, letterbox, now);
+            objects?.Update(world, letterbox, now, host.TracedButtons(placeholders, letterbox));
         }
         // What the game set and has not flushed yet is kept, as on any clean end.
         try
