@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Hexflock.Board;
 using Hexflock.Desktop.Audio;
+using Hexflock.Desktop.Diagnostics;
 using Hexflock.Desktop.Host;
 using Hexflock.Desktop.Input;
 using Hexflock.Desktop.Options;
@@ -55,7 +56,7 @@ public static class DesktopProgram
         ILog log = trace is null ? new TeeLog(new ConsoleLog(), fileLog) : new TeeLog(new ConsoleLog(), fileLog, new TraceLog(trace));
         using var quit = new QuitSignal();
 
-        using var window = GameWindow.Open(options.WindowSize, options.Fullscreen);
+        using var window = GameWindow.Open(options.WindowSize, WindowPlacement.Load(options.DataDirectory, log), options.Fullscreen);
         if (window is null)
         {
             log.Error("could not open a window (is there a display?)");
@@ -65,6 +66,7 @@ public static class DesktopProgram
         using var http = new HttpGet(LevelTable.MaxBytes);
         using var sprites = new SpriteTextures(AssetFolder, log);
         using var font = GameFont.Load(AssetFolder, log);
+        using var shaders = new MaterialShaders(AssetFolder, log);
         var vibration = new ScreenShakeVibration();
         var host = new HostApplication(options.AdsMode, log);
         var preferences = new FilePreferences(options.DataDirectory, log);
@@ -87,11 +89,14 @@ public static class DesktopProgram
         host.Start(world, options.AdsTable);
         log.Info($"window {window.PictureSize.X}x{window.PictureSize.Y}, data in {options.DataDirectory}");
 
-        var renderer = new SceneRenderer(sprites, font);
+        var renderer = new SceneRenderer(sprites, font, shaders);
         var overlay = new AdOverlay(host.Stage, font);
         var placeholders = new PlaceholderLayout(window.PictureSize);
+        var backdrop = new WindowBackdrop(sprites);
+        var cursor = new HandCursor();
         var pointer = new PointerFeed(world.Pointer);
         var objects = trace is null ? null : new InteractiveObjectsTrace(trace);
+        var frameStats = options.FrameStats ? new FrameStats(s => trace?.Frames(s)) : null;
         var screenshotPending = options.ScreenshotPath != null;
         var clock = Stopwatch.StartNew();
         var frameRate = 0;
@@ -106,6 +111,7 @@ public static class DesktopProgram
             if (world.TargetFrameRate != frameRate) Raylib.SetTargetFPS(frameRate = world.TargetFrameRate);
 
             var letterbox = window.Letterbox;
+            frameStats?.Begin();
             var mouse = Raylib.GetMousePosition();
             var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
             var deltaTime = MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
@@ -113,16 +119,25 @@ public static class DesktopProgram
                 Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
             if (gamePointer) pointer.Sample(letterbox.WindowToWorld(mouse), mouseDown);
             if (gameRuns) world.Tick(deltaTime);
+            frameStats?.EndUpdate();
             audio.Update();
+            cursor.Show(gamePointer && gameRuns && world.Events.WantsHandCursor);
 
-            window.BeginPicture();
-            renderer.Draw(world);
-            overlay.Draw(placeholders, now);
-            window.EndPicture();
+            frameStats?.Begin();
+            var view = window.BeginFrame(backdrop, vibration.Advance(deltaTime));
+            renderer.Draw(world, view);
+            overlay.Draw(placeholders, view, now);
+            frameStats?.EndDraw(now);
             var shoot = screenshotPending && now >= options.ScreenshotAfter;
-            window.Present(vibration.Advance(deltaTime), shoot ? image => SaveScreenshot(image, options.ScreenshotPath!, log) : null);
+            window.EndFrame(shoot ? image => SaveScreenshot(image, options.ScreenshotPath!, log) : null);
             screenshotPending &= !shoot;
             objects?.Update(world, letterbox, now, host.TracedButtons(placeholders, letterbox));
+        }
+        window.Windowed.Save(options.DataDirectory, log);
+        if (frameStats?.Run is { } run)
+        {
+            trace?.Frames(run);
+            Console.WriteLine($"frame stats: {run}");
         }
         // What the game set and has not flushed yet is kept, as on any clean end.
         try

@@ -21,9 +21,12 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
     private static readonly Color StripColor = new(250, 246, 226, 255);
     private static readonly Color StripInk = new(90, 80, 60, 255);
 
-    /// <summary>Draws into the picture, which is the current render target; <paramref name="time"/> moves the stand-in's screen.</summary>
-    public void Draw(PlaceholderLayout layout, double time)
+    private PictureView _view = PictureView.Identity;
+
+    /// <summary>Draws over the picture, which <paramref name="view"/> maps into the window; <paramref name="time"/> moves the stand-in's screen.</summary>
+    public void Draw(PlaceholderLayout layout, PictureView view, double time)
     {
+        _view = view;
         if (stage.FeedShown)
             DrawStrip(layout, layout.Feed, "信息流广告（模拟）", 34);
         if (stage.BannerShown)
@@ -90,7 +93,7 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
     {
         var s = layout.Scale;
         Fill(strip, StripColor);
-        Raylib.DrawRectangleLinesEx(Rect(strip), MathF.Max(1, 2 * s), TagColor);
+        Raylib.DrawRectangleLinesEx(Rect(strip), MathF.Max(1, 2 * s * _view.Scale), TagColor);
         var tag = new PictureBox(strip.TopLeft + new Vector2(8 * s, 0), new Vector2(size * 4.6f * s, strip.Size.Y));
         Write(tag, StandInTag, size * 0.8f * s, TagColor);
         Write(strip, title, size * s, StripInk);
@@ -102,13 +105,15 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
         Write(box, caption, 40 * s, Ink);
     }
 
-    private static void Fill(PictureBox box, Color color) => Raylib.DrawRectangleRec(Rect(box), color);
+    private void Fill(PictureBox box, Color color) => Raylib.DrawRectangleRec(Rect(box), color);
 
-    private static Rectangle Rect(PictureBox box) => new(box.TopLeft, box.Size);
+    /// <summary>The box as it is drawn in the window.</summary>
+    private Rectangle Rect(PictureBox box) => new(_view.Apply(box.TopLeft), box.Size * _view.Scale);
 
     private void Write(PictureBox box, string text, float size, Color color)
     {
+        size *= _view.Scale;
         var measured = Raylib.MeasureTextEx(font.Font, text, size, 0);
-        Raylib.DrawTextEx(font.Font, text, box.Centre - measured / 2, size, 0, color);
+        Raylib.DrawTextEx(font.Font, text, _view.Apply(box.Centre) - measured / 2, size, 0, color);
     }
 }

@@ -18,8 +18,12 @@ public sealed class DesktopRun : IDisposable
 
     /// <param name="screenshotAfter">When set, the program saves a screenshot to <see cref="ScreenshotPath"/> then.</param>
     /// <param name="options">Further command-line options; without an --ads mode the run shows no advertisement placeholders.</param>
-    /// <param name="storedRecord">When set, the settings and progress record that the data folder holds at start.</param>
-    public DesktopRun(string display, double? screenshotAfter = null, SystemData? storedRecord = null, params string[] options)
+    public DesktopRun(string display, double? screenshotAfter = null, params string[] options) : this(display, screenshotAfter, null, options) { }
+
+    /// <summary>A run whose data folder holds <paramref name="storedRecord"/> as its settings and progress at start.</summary>
+    public static DesktopRun WithRecord(string display, SystemData storedRecord, params string[] options) => new(display, null, storedRecord, options);
+
+    private DesktopRun(string display, double? screenshotAfter, SystemData? storedRecord, string[] options)
     {
         Folder = Directory.CreateTempSubdirectory("hexflock-window-test-").FullName;
         DataFolder = Path.Combine(Folder, "data");

@@ -22,7 +22,7 @@ public sealed class GameSession : IDisposable
     /// <param name="options">Further command-line options.</param>
     public GameSession(SystemData? storedRecord = null, params string[] options)
     {
-        Run = new DesktopRun(_display.Display, storedRecord: storedRecord, options: options);
+        Run = storedRecord == null ? new DesktopRun(_display.Display, options: options) : DesktopRun.WithRecord(_display.Display, storedRecord, options);
         _xdotool = new Xdotool(_display.Display);
         Run.Trace.WaitFor(l => Find(l, Canvas + "MainPage/BtnGameStart") != null, Startup, "the main page's start button");
         _window = _xdotool.FindWindow(GameWindow.Title, Reaction);
