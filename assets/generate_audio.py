@@ -5,8 +5,8 @@ Run from the repository root:  python3 assets/generate_audio.py
 It rewrites assets/sounds/*.wav and assets/music/*.wav; the output is the same on every run (all randomness
 comes from seeded generators). Python standard library only.
 
-Looping clips ("press" and the music) are circular: every note, reverb tail and filter state that runs past
-the end continues at the start, so the last sample leads straight into the first.
+Looping clips ("press" and the music) last a whole number of ADPCM blocks and are circular: every note and
+reverb tail that runs past the end continues at the start, so the last sample leads straight into the first.
 """
 import math
 import os
@@ -144,10 +144,10 @@ def add_into(buf, offset, samples, gain=1.0, wrap=False):
             buf[offset + i] += s * gain
 
 
-def one_pole_lowpass(samples, cutoff, state=0.0):
+def one_pole_lowpass(samples, cutoff):
     a = 1.0 - math.exp(-TAU * cutoff / RATE)
     out = []
-    y = state
+    y = 0.0
     for s in samples:
         y += a * (s - y)
         out.append(y)
@@ -159,22 +159,21 @@ def highpass(samples, cutoff):
     return [s - l for s, l in zip(samples, low)]
 
 
-def bandpass(samples, centre, q, circular=False):
-    """A resonant band-pass (0 dB at the centre); circular runs it over the end first so a loop stays seamless."""
+def bandpass(samples, centre, q):
+    """A resonant band-pass, 0 dB at the centre."""
     w = TAU * centre / RATE
     alpha = math.sin(w) / (2.0 * q)
     a0 = 1.0 + alpha
     b0, b2 = alpha / a0, -alpha / a0
     a1, a2 = -2.0 * math.cos(w) / a0, (1.0 - alpha) / a0
     x1 = x2 = y1 = y2 = 0.0
-    source = samples[-seconds(0.2):] + samples if circular else samples
     out = []
-    for x in source:
+    for x in samples:
         y = b0 * x + b2 * x2 - a1 * y1 - a2 * y2
         x2, x1 = x1, x
         y2, y1 = y1, y
         out.append(y)
-    return out[len(source) - len(samples):]
+    return out
 
 
 def decay(n, time_constant):
@@ -287,25 +286,27 @@ def adclick():
 
 
 def press():
-    """Wool brushing against wool: soft rustles on a quiet beat, different each time, seamless when looped.
+    """Wool brushing against wool: soft rustles on a slow, quiet beat, each a little different, seamless when looped.
 
     Each rustle fades in and out, and the clip begins and ends between two of them, so even a player that restarts
     the clip a little late leaves no audible gap.
     """
-    beat = 0.6
     count = 8
-    n = seconds(beat * count)
+    n = int(math.ceil(seconds(0.6 * count) / BLOCK_FRAMES)) * BLOCK_FRAMES
+    beat = n / count
     rng = random.Random(5)
-    grains = [0.0] * n
+    out = [0.0] * n
     for k in range(count):
-        start = seconds(beat * (k + 0.15) + rng.uniform(-0.03, 0.03))
+        start = int(beat * (k + 0.15)) + seconds(rng.uniform(-0.03, 0.03))
         length = seconds(rng.uniform(0.28, 0.38))
         swell = [math.sin(math.pi * i / length) ** 2 * (1.0 - 0.5 * i / length) for i in range(length)]
-        add_into(grains, start, multiply(noise(length, 100 + k), swell), rng.uniform(0.75, 1.0), wrap=True)
-    # Two soft bands: the body of the wool and a faint airy top.
-    body = bandpass(grains, 900, 0.8, circular=True)
-    air = bandpass(grains, 2600, 1.5, circular=True)
-    return [b + 0.35 * a for b, a in zip(body, air)]
+        grain = multiply(noise(length, 100 + k), swell)
+        # the body of the fleece, a faint airy top, and no hiss
+        wool = bandpass(grain, rng.uniform(700, 1200), 0.8)
+        air = bandpass(grain, rng.uniform(2200, 3000), 1.5)
+        rustle = one_pole_lowpass([w + 0.35 * a for w, a in zip(wool, air)], 4500)
+        add_into(out, start, rustle, rng.uniform(0.75, 1.0))
+    return out
 
 
 def hit():
@@ -424,6 +425,10 @@ def phrase(text):
     return out
 
 
+# The band's mixing desk: each instrument's level against the lead.
+MIX = {"lead": 1.0, "pad": 0.38, "bass": 1.0, "harp": 1.8, "kick": 1.25, "shaker": 4.0, "rim": 4.0, "brush": 3.0}
+
+
 class Band:
     """One loop's instruments and the buffer they play into; all notes wrap around the loop's end."""
 
@@ -442,7 +447,8 @@ class Band:
     def at(self, beat, jitter=0.004):
         return int(round(beat * self.beat + self.rng.uniform(-jitter, jitter) * RATE))
 
-    def play(self, beat, samples, gain, reverb=0.3):
+    def play(self, instrument, beat, samples, gain, reverb):
+        gain *= MIX[instrument]
         offset = self.at(beat)
         add_into(self.dry, offset, samples, gain, wrap=True)
         if reverb:
@@ -476,7 +482,7 @@ class Band:
             mixed = [0.7 * a + 0.5 * b for a, b in zip(out, body)]
             return multiply(mixed, envelope(n, 0.004, 0.08))
 
-        self.play(beat, self.rendered(("bass", f, n), make), gain * self.rng.uniform(0.9, 1.0), reverb=0.08)
+        self.play("bass", beat, self.rendered(("bass", f, n), make), gain * self.rng.uniform(0.9, 1.0), reverb=0.08)
 
     def pad(self, beat, chord, beats, gain=0.12):
         """Soft strings: two slightly detuned voices per note, slow to rise and to fade."""
@@ -490,7 +496,7 @@ class Band:
                     add_into(out, 0, oscillate(PAD, f * detune, n, 0.23, 0.002))
             return multiply(out, envelope(n, 0.45, 0.6 * self.beat / RATE + 0.3))
 
-        self.play(beat, self.rendered(("pad", tuple(chord), n), make), gain, reverb=0.5)
+        self.play("pad", beat, self.rendered(("pad", tuple(chord), n), make), gain, reverb=0.5)
 
     def lead(self, beat, semitones, beats, voice, gain=0.3):
         n = int(beats * self.beat)
@@ -513,7 +519,7 @@ class Band:
 
             def make():
                 return multiply(bell(f, n, 0.55), envelope(n, 0.002, 0.3))
-        self.play(beat, self.rendered((voice, f, n), make), velocity, reverb=0.35)
+        self.play("lead", beat, self.rendered((voice, f, n), make), velocity, reverb=0.35)
 
     def harp(self, beat, semitones, gain=0.1):
         f = self.freq(semitones)
@@ -523,11 +529,11 @@ class Band:
             return multiply(modes(n, [(f, 1.0, 0.35), (2 * f, 0.4, 0.15), (3 * f, 0.2, 0.07), (4 * f, 0.1, 0.04)]),
                             envelope(n, 0.003, 0.2))
 
-        self.play(beat, self.rendered(("harp", f, n), make), gain * self.rng.uniform(0.8, 1.0), reverb=0.4)
+        self.play("harp", beat, self.rendered(("harp", f, n), make), gain * self.rng.uniform(0.8, 1.0), reverb=0.4)
 
     def kick(self, beat, gain=0.35):
         n = seconds(0.3)
-        self.play(beat, self.rendered("kick", lambda: multiply(sweep_sine(n, 130, 48, 0.035), decay(n, 0.09))),
+        self.play("kick", beat, self.rendered("kick", lambda: multiply(sweep_sine(n, 130, 48, 0.035), decay(n, 0.09))),
                   gain, reverb=0.0)
 
     def shaker(self, beat, gain=0.05):
@@ -537,17 +543,17 @@ class Band:
         def make():
             return multiply(highpass(highpass(noise(n, 700 + variant), 5000), 3000), envelope(n, 0.012, 0.09))
 
-        self.play(beat, self.rendered(("shaker", variant), make), gain * self.rng.uniform(0.6, 1.0), reverb=0.1)
+        self.play("shaker", beat, self.rendered(("shaker", variant), make), gain * self.rng.uniform(0.6, 1.0), reverb=0.1)
 
     def rim(self, beat, gain=0.08):
         n = seconds(0.08)
-        self.play(beat, self.rendered("rim", lambda: modes(n, [(1650, 1.0, 0.012), (2750, 0.5, 0.007)])),
+        self.play("rim", beat, self.rendered("rim", lambda: modes(n, [(1650, 1.0, 0.012), (2750, 0.5, 0.007)])),
                   gain * self.rng.uniform(0.8, 1.0), reverb=0.2)
 
     def brush(self, beat, gain=0.06):
         n = seconds(0.25)
         make = lambda: multiply(bandpass(noise(n, 800), 3500, 0.7), envelope(n, 0.02, 0.2, hold=0.0))
-        self.play(beat, self.rendered("brush", make), gain * self.rng.uniform(0.8, 1.0), reverb=0.2)
+        self.play("brush", beat, self.rendered("brush", make), gain * self.rng.uniform(0.8, 1.0), reverb=0.2)
 
     # --- arranging
 
@@ -624,6 +630,15 @@ def arrange(band, bars_chords, melody_sections, voice, drums, arpeggio):
         beat = band.melody(beat, phrase(notes), voice, octave)
 
 
+SOFT = ("pad", "bass", "arp")
+FULL = SOFT + ("drums",)
+
+
+def plan(*sections):
+    """(chord roots, parts) sections -> one (root, parts) per bar."""
+    return [(root, parts) for roots, parts in sections for root in roots]
+
+
 BASS_PATTERNS = {
     4: [(0, 0, 1.5), (1.5, 7, 0.5), (2, 12, 1.0), (3, 7, 1.0)],
     3: [(0, 0, 2.0), (2, 7, 1.0)],
@@ -635,9 +650,7 @@ def main_song():
     band = Band(bpm=92, beats_per_bar=4, bars=24, tonic=-4, seed=1)  # F major
     a = [0, 4, 5, 3, 0, 3, 4, 4]
     b = [5, 3, 0, 4, 5, 3, 1, 4]
-    full = ("pad", "bass", "arp", "drums")
-    bars = [(r, ("pad", "bass", "arp") if i < 4 else full) for i, r in enumerate(a)]
-    bars += [(r, full) for r in b] + [(r, full if i < 6 else ("pad", "bass", "arp")) for i, r in enumerate(a)]
+    bars = plan((a[:4], SOFT), (a[4:] + b + a[:6], FULL), (a[6:], SOFT))
     tune = [
         ("2:1.5 4:.5 7:1 4:1 6:1.5 5:.5 4:2 5:1 4:.5 2:.5 0:1 2:1 3:3 r:1 "
          "2:1.5 4:.5 7:1 9:1 8:1.5 7:.5 5:1 3:1 4:1 6:1 5:.5 4:.5 1:1 4:3 r:1", 0),
@@ -668,10 +681,8 @@ def game1_song():
     band = Band(bpm=98, beats_per_bar=4, bars=26, tonic=-7, seed=2)  # D major
     a = [0, 3, 0, 4, 5, 3, 4, 0]
     b = [3, 4, 2, 5, 3, 4, 0, 0]
-    c = [1, 4, 0, 5, 1, 4, 3, 4]
-    full = ("pad", "bass", "arp", "drums")
-    bars = [(r, full if i > 1 else ("pad", "bass", "arp")) for i, r in enumerate(a)]
-    bars += [(r, full) for r in b] + [(r, full) for r in a] + [(r, ("pad", "bass", "arp")) for r in c[:2]]
+    turnaround = [1, 4]
+    bars = plan((a[:2], SOFT), (a[2:] + b + a, FULL), (turnaround, SOFT))
     tune = [
         ("4:.5 4:.5 5:.5 4:.5 2:1 0:1 3:.5 4:.5 5:1 7:2 4:.5 5:.5 4:.5 2:.5 1:1 4:1 "
          "5:1.5 4:.5 2:2 7:.5 5:.5 3:.5 2:.5 3:1 5:1 4:.5 2:.5 1:.5 2:.5 4:1 1:1 6:1.5 5:.5 4:1 1:1 0:3 r:1", 0),
@@ -709,9 +720,7 @@ def game2_song():
     a2 = [0, 0, 3, 0, 5, 4, 0, 0]
     b = [3, 4, 2, 5, 3, 4, 0, 4]
     b2 = [3, 4, 2, 5, 1, 4, 4, 4]
-    full = ("pad", "bass", "arp", "drums")
-    bars = [(r, ("pad", "bass", "arp")) for r in a] + [(r, full) for r in a2 + b + b2 + a]
-    bars += [(r, ("pad", "bass", "arp")) for r in a2]
+    bars = plan((a, SOFT), (a2 + b + b2 + a, FULL), (a2, SOFT))
     tune = [
         ("4:2 2:1 4:2 7:1 5:2 4:1 2:3 3:2 5:1 4:2 2:1 5:2 3:1 1:3 "
          "4:2 2:1 4:2 7:1 9:2 7:1 5:3 4:2 3:1 1:2 2:1 0:3 r:3", 0),

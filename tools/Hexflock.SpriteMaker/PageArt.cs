@@ -8,7 +8,7 @@ internal static class PageArt
 {
     public static void Draw(SpriteSheet sheet)
     {
-        sheet.Draw("meadow", 896, 1024, Meadow);
+        sheet.Draw("meadow", 896, 1024, Meadow, detail: 1);
         sheet.Draw("flower", 48, 48, Flower);
         sheet.Draw("tuft", 64, 40, Tuft);
         sheet.Draw("bar_top", 8, 140, c => Bar(c, 140, top: true));

@@ -44,7 +44,10 @@ public sealed class SpriteTextures(string assetFolder, ILog log) : IDisposable
             log.Error($"sprite '{name}': could not read {path}; drawing a plain rectangle");
             return null;
         }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Sprites are stored with more pixels than the reference picture gives them, to stay sharp in a large
+        // window; the mipmaps keep them smooth where a small one draws them at a fraction of that.
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }
 }

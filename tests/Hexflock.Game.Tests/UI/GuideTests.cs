@@ -249,6 +249,19 @@ public class GuideTests
     }
 
     [Fact]
+    public void Presses_pass_over_the_target_wherever_the_hole_is_drawn()
+    {
+        var (_, play, guide) = FirstMove();
+        guide.mask1.CreateRectangleMask(new Vector2(-200, -300), new Vector2(100, 100), 12);
+        Assert.Equal(MyGuideMask.Rectangle, guide.mask1._materia.GetFloat(MyGuideMask.MaskType));
+        Assert.Equal(new Vector4(-200, -300, 100, 100), guide.mask1._materia.GetVector(MyGuideMask.Origin));
+
+        var fish = play.Fish(GuideController.FirstFishId);
+        play.Press(fish);
+        Assert.Same(fish, play.Level.ActiveFish);
+    }
+
+    [Fact]
     public void A_mask_without_a_target_takes_every_press_and_one_with_a_gone_target_too()
     {
         var (game, play, guide) = FirstMove();
