@@ -40,10 +40,11 @@ def to_pcm16(samples):
 
 
 def ima_block(pcm, index):
-    """Encodes one block starting at pcm[0]; returns its bytes and the step index it ends with."""
+    """Encodes one block starting at pcm[0]; returns its bytes, the step index it ends with and its squared error."""
     predictor = pcm[0]
     out = bytearray(struct.pack("<hBB", predictor, index, 0))
     nibbles = []
+    error = 0
     for sample in pcm[1:]:
         step = IMA_STEPS[index]
         diff = sample - predictor
@@ -69,19 +70,23 @@ def ima_block(pcm, index):
         predictor = max(-32768, min(32767, predictor))
         index = max(0, min(88, index + IMA_INDEX_SHIFT[code & 7]))
         nibbles.append(code)
+        error += (sample - predictor) ** 2
     for i in range(0, len(nibbles), 2):
         out.append(nibbles[i] | (nibbles[i + 1] << 4))
-    return bytes(out), index
+    return bytes(out), index, error
 
 
 def write_wav(path, samples):
     """Writes whole blocks (the clip is padded with silence to a block's end) and a fact chunk with the frames."""
     pcm = to_pcm16(samples)
     pcm += [0] * (-len(pcm) % BLOCK_FRAMES)
-    data = bytearray()
-    index = 0
-    for start in range(0, len(pcm), BLOCK_FRAMES):
-        block, index = ima_block(pcm[start:start + BLOCK_FRAMES], index)
+    # Each block carries on with the step size the one before ended with; the first, which has none, tries them
+    # all, so a clip that starts loud is not smeared while the steps grow.
+    first = pcm[:BLOCK_FRAMES]
+    data, index, _ = min((ima_block(first, i) for i in range(len(IMA_STEPS))), key=lambda encoded: encoded[2])
+    data = bytearray(data)
+    for start in range(BLOCK_FRAMES, len(pcm), BLOCK_FRAMES):
+        block, index, _ = ima_block(pcm[start:start + BLOCK_FRAMES], index)
         data += block
     bytes_per_second = RATE * BLOCK_BYTES // BLOCK_FRAMES
     fmt = struct.pack("<HHIIHHHH", 0x11, 1, RATE, bytes_per_second, BLOCK_BYTES, 4, 2, BLOCK_FRAMES)
