@@ -79,6 +79,18 @@ public sealed class GameSession : IDisposable
 
     public void ClickAt(double x, double y) => _xdotool.Click(_window, x, y);
 
+    /// <summary>Moves the pointer over the object at this path without pressing.</summary>
+    public void Hover(string path, int index = 0)
+    {
+        var o = WaitFor(path, index);
+        _xdotool.Move(_window, (double)o["x"]!, (double)o["y"]!);
+    }
+
+    public void MoveTo(double x, double y) => _xdotool.Move(_window, x, y);
+
+    /// <summary>Presses (true) or releases (false) the left button where the pointer is.</summary>
+    public void Button(bool down) => _xdotool.Button(down);
+
     public void Drag(IReadOnlyList<(double X, double Y)> path) => _xdotool.Drag(_window, path);
 
     public void Key(string key) => _xdotool.Key(key);
