@@ -44,11 +44,24 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
         {
             var source = new Rectangle(0, 0, rect.FlipX ? -texture.Width : texture.Width, rect.FlipY ? -texture.Height : texture.Height);
             Raylib.DrawTexturePro(texture, source, destination, rect.Origin, rect.Rotation, tint);
+            if (brightness > 1f) AddLight(texture, source, destination, rect, image.Color, brightness - 1f);
         }
         else
         {
             Raylib.DrawRectanglePro(destination, rect.Origin, rect.Rotation, tint);
         }
+    }
+
+    /// <summary>
+    /// Brightens a sprite past its own colours, which a tint (a multiplier of at most 1) cannot do for a white
+    /// one: the sprite again, added on top at <paramref name="share"/> of its colour.
+    /// </summary>
+    private static void AddLight(Texture2D texture, Rectangle source, Rectangle destination, PictureRect rect, Platform.UI.Color color, float share)
+    {
+        var light = (color with { R = color.R * share, G = color.G * share, B = color.B * share }).ToRaylib();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Raylib.DrawTexturePro(texture, source, destination, rect.Origin, rect.Rotation, light);
+        Raylib.EndBlendMode();
     }
 
     private void DrawText(Text text, PictureRect rect, float scale, float brightness)

@@ -22,7 +22,7 @@ public sealed class WindowPlacementWindowTests : IDisposable
     public void A_window_moved_and_resized_opens_there_again_the_next_time()
     {
         var xdotool = new Xdotool(_display.Display);
-        using (var first = new DesktopRun(_display.Display, _data, "540x960"))
+        using (var first = DesktopRun.InFolder(_display.Display, _data, "540x960"))
         {
             var before = (double)Setting(first.Trace.WaitFor(l => Setting(l) != null, Startup, "the main page"))!["h"]!;
             var window = xdotool.FindWindow(GameWindow.Title, Reaction);
@@ -34,7 +34,7 @@ public sealed class WindowPlacementWindowTests : IDisposable
         }
         Assert.Equal(new WindowPlacement(100, 50, 600, 800), WindowPlacement.Load(_data, new Platform.Headless.MemoryLog()));
 
-        using var second = new DesktopRun(_display.Display, _data, windowSize: null);
+        using var second = DesktopRun.InFolder(_display.Display, _data, windowSize: null);
         second.Trace.WaitFor(l => Setting(l) != null, Startup, "the main page of the second run");
         Assert.Equal((100, 50, 600, 800), xdotool.Geometry(xdotool.FindWindow(GameWindow.Title, Reaction)));
         Assert.Contains("window 600x800", string.Join('\n', second.Trace.LogMessages()));
