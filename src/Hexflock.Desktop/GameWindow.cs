@@ -32,7 +32,6 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window, of <paramref name="size"/> or fitted to the monitor; null when no window can be made.</summary>
     public static GameWindow? Open(WindowSize? size, bool fullscreen)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         var initial = size ?? WindowSize.Largest;
         Raylib.InitWindow(initial.Width, initial.Height, Title);
