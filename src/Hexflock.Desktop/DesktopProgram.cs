@@ -62,7 +62,7 @@ public static class DesktopProgram
         var audioOpening = Task.Run(() => new RaylibAudio(AssetFolder, log, silent: options.Mute));
         var fontRasterizing = GameFont.RasterizeAsync(AssetFolder, log);
         JsonWarmUp.Start();
-        using var window = GameWindow.Open(options.WindowSize, options.Fullscreen);
+        using var window = GameWindow.Open(options.WindowSize, WindowPlacement.Load(options.DataDirectory, log), options.Fullscreen);
         using var audio = audioOpening.Result;
         if (window is null)
         {
@@ -72,6 +72,7 @@ public static class DesktopProgram
         using var http = new HttpGet(LevelTable.MaxBytes);
         using var sprites = new SpriteTextures(AssetFolder, log);
         using var font = GameFont.Load(fontRasterizing.Result);
+        using var shaders = new MaterialShaders(AssetFolder, log);
         var vibration = new ScreenShakeVibration();
         var preferences = new FilePreferences(options.DataDirectory, log);
         var world = new World(new Backend
@@ -92,10 +93,12 @@ public static class DesktopProgram
         GameScene.Create(world, config);
         log.Info($"window {window.PictureSize.X}x{window.PictureSize.Y}, data in {options.DataDirectory}");
 
-        var renderer = new SceneRenderer(sprites, font);
+        var renderer = new SceneRenderer(sprites, font, shaders);
+        var backdrop = new WindowBackdrop(sprites);
+        var cursor = new HandCursor();
         var pointer = new PointerFeed(world.Pointer);
         var objects = trace is null ? null : new InteractiveObjectsTrace(trace);
-        var frameStats = options.FrameStats ? new FrameStats(s => trace?.Frames(s)) : null;
+        var frameStats = options.FrameStats ? new FrameStats(s => trace?.Frames(s), Rlgl.DrawRenderBatchActive) : null;
         var screenshotPending = options.ScreenshotPath != null;
         var clock = Stopwatch.StartNew();
         var frameRate = 0;
@@ -116,17 +119,17 @@ public static class DesktopProgram
             world.Tick(deltaTime);
             frameStats?.EndUpdate();
             audio.Update();
+            cursor.Show(world.Events.WantsHandCursor);
 
             frameStats?.Begin();
-            window.BeginPicture();
-            renderer.Draw(world);
-            window.EndPicture();
+            renderer.Draw(world, window.BeginFrame(backdrop, vibration.Advance(deltaTime)));
             frameStats?.EndDraw(now);
             var shoot = screenshotPending && now >= options.ScreenshotAfter;
-            window.Present(vibration.Advance(deltaTime), shoot ? image => SaveScreenshot(image, options.ScreenshotPath!, log) : null);
+            window.EndFrame(shoot ? image => SaveScreenshot(image, options.ScreenshotPath!, log) : null);
             screenshotPending &= !shoot;
             objects?.Update(world, letterbox, now);
         }
+        window.Windowed.Save(options.DataDirectory, log);
         if (frameStats?.Run is { } run)
         {
             trace?.Frames(run);
