@@ -74,6 +74,7 @@ public static class DesktopProgram
         using var font = GameFont.Load(fontRasterizing.Result);
         using var shaders = new MaterialShaders(AssetFolder, log);
         var vibration = new ScreenShakeVibration();
+        var host = new HostApplication(options.AdsMode, log);
         var preferences = new FilePreferences(options.DataDirectory, log);
         var world = new World(new Backend
         {
@@ -85,15 +86,18 @@ public static class DesktopProgram
             Clock = new SystemClock(),
             Vibration = vibration,
             Log = log,
-            Host = new DesktopHost(log),
+            Host = host.Bridge,
         })
         {
             ScreenSize = window.PictureSize,
         };
         GameScene.Create(world, config);
+        host.Start(world, options.AdsTable);
         log.Info($"window {window.PictureSize.X}x{window.PictureSize.Y}, data in {options.DataDirectory}");
 
         var renderer = new SceneRenderer(sprites, font, shaders);
+        var overlay = new AdOverlay(host.Stage, font);
+        var placeholders = new PlaceholderLayout(window.PictureSize);
         var backdrop = new WindowBackdrop(sprites);
         var cursor = new HandCursor();
         var pointer = new PointerFeed(world.Pointer);
@@ -114,20 +118,26 @@ public static class DesktopProgram
 
             var letterbox = window.Letterbox;
             frameStats?.Begin();
-            pointer.Sample(letterbox.WindowToWorld(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+            var mouse = Raylib.GetMousePosition();
+            var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
             var deltaTime = MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
-            world.Tick(deltaTime);
+            var (gamePointer, gameRuns) = host.Update(placeholders, (mouse - letterbox.Offset) / letterbox.Scale, mouseDown, deltaTime, now,
+                Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+            if (gamePointer) pointer.Sample(letterbox.WindowToWorld(mouse), mouseDown);
+            if (gameRuns) world.Tick(deltaTime);
             frameStats?.EndUpdate();
             audio.Update();
-            cursor.Show(world.Events.WantsHandCursor);
+            cursor.Show(gamePointer && gameRuns && world.Events.WantsHandCursor);
 
             frameStats?.Begin();
-            renderer.Draw(world, window.BeginFrame(backdrop, vibration.Advance(deltaTime)));
+            var view = window.BeginFrame(backdrop, vibration.Advance(deltaTime));
+            renderer.Draw(world, view);
+            overlay.Draw(placeholders, view, now);
             frameStats?.EndDraw(now);
             var shoot = screenshotPending && now >= options.ScreenshotAfter;
             window.EndFrame(shoot ? image => SaveScreenshot(image, options.ScreenshotPath!, log) : null);
             screenshotPending &= !shoot;
-            objects?.Update(world, letterbox, now);
+            objects?.Update(world, letterbox, now, host.TracedButtons(placeholders, letterbox));
         }
         window.Windowed.Save(options.DataDirectory, log);
         if (frameStats?.Run is { } run)

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Text;
+using Hexflock.Platform.Services;
+using Hexflock.Shell;
 
 namespace Hexflock.Desktop.Tests.Window;
 
@@ -15,11 +17,22 @@ public sealed class DesktopRun : IDisposable
     private readonly StringBuilder _output = new();
 
     /// <param name="screenshotAfter">When set, the program saves a screenshot to <see cref="ScreenshotPath"/> then.</param>
-    /// <param name="options">Further command-line options.</param>
-    public DesktopRun(string display, double? screenshotAfter = null, params string[] options)
+    /// <param name="options">Further command-line options; without an --ads mode the run shows no advertisement placeholders.</param>
+    public DesktopRun(string display, double? screenshotAfter = null, params string[] options) : this(display, screenshotAfter, null, options) { }
+
+    /// <summary>A run whose data folder holds <paramref name="storedRecord"/> as its settings and progress at start.</summary>
+    public static DesktopRun WithRecord(string display, SystemData storedRecord, params string[] options) => new(display, null, storedRecord, options);
+
+    private DesktopRun(string display, double? screenshotAfter, SystemData? storedRecord, string[] options)
     {
         Folder = Directory.CreateTempSubdirectory("hexflock-window-test-").FullName;
         DataFolder = Path.Combine(Folder, "data");
+        if (storedRecord != null)
+        {
+            Directory.CreateDirectory(DataFolder);
+            File.WriteAllText(Path.Combine(DataFolder, FilePreferences.FileName),
+                Json.Serialize(new Dictionary<string, string> { ["SystemData1.0"] = Json.Serialize(storedRecord) }));
+        }
         TracePath = Path.Combine(Folder, "trace.jsonl");
         ScreenshotPath = Path.Combine(Folder, "screenshot.png");
         string[] screenshot = screenshotAfter is { } after
@@ -28,7 +41,7 @@ public sealed class DesktopRun : IDisposable
         string[] args =
         [
             Program, "--data-dir", DataFolder, "--window-size", $"{Width}x{Height}",
-            "--trace", TracePath, "--mute", .. screenshot, .. options,
+            "--trace", TracePath, "--mute", .. screenshot, .. options.Contains("--ads") ? options : [.. options, "--ads", "instant"],
         ];
         _process = Tools.Start("dotnet", args, display);
         _process.OutputDataReceived += (_, e) => Append(e.Data);
