@@ -57,16 +57,22 @@ public static class DesktopProgram
         ILog log = trace is null ? new TeeLog(new ConsoleLog(), fileLog) : new TeeLog(new ConsoleLog(), fileLog, new TraceLog(trace));
         using var quit = new QuitSignal();
 
+        // The audio device, the font's glyphs and the JSON reader's first use each cost milliseconds of their own:
+        // they get ready on other threads while the window opens.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var audioOpening = Task.Run(() => new RaylibAudio(AssetFolder, log, silent: options.Mute));
+        var fontRasterizing = GameFont.RasterizeAsync(AssetFolder, log);
+        JsonWarmUp.Start();
         using var window = GameWindow.Open(options.WindowSize, WindowPlacement.Load(options.DataDirectory, log), options.Fullscreen);
+        using var audio = audioOpening.Result;
         if (window is null)
         {
             log.Error("could not open a window (is there a display?)");
             return 1;
         }
-        using var audio = new RaylibAudio(AssetFolder, log, silent: options.Mute);
         using var http = new HttpGet(LevelTable.MaxBytes);
         using var sprites = new SpriteTextures(AssetFolder, log);
-        using var font = GameFont.Load(AssetFolder, log);
+        using var font = GameFont.Load(fontRasterizing.Result);
         using var shaders = new MaterialShaders(AssetFolder, log);
         var vibration = new ScreenShakeVibration();
         var host = new HostApplication(options.AdsMode, log);
@@ -97,7 +103,7 @@ public static class DesktopProgram
         var cursor = new HandCursor();
         var pointer = new PointerFeed(world.Pointer);
         var objects = trace is null ? null : new InteractiveObjectsTrace(trace);
-        var frameStats = options.FrameStats ? new FrameStats(s => trace?.Frames(s)) : null;
+        var frameStats = options.FrameStats ? new FrameStats(s => trace?.Frames(s), Rlgl.DrawRenderBatchActive) : null;
         var screenshotPending = options.ScreenshotPath != null;
         var clock = Stopwatch.StartNew();
         var frameRate = 0;

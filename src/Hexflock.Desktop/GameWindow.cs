@@ -37,7 +37,6 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public static GameWindow? Open(WindowSize? size, WindowPlacement? remembered, bool fullscreen)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         var initial = size ?? (remembered is { } r ? new WindowSize(r.Width, r.Height) : WindowSize.Largest);
         Raylib.InitWindow(initial.Width, initial.Height, Title);
