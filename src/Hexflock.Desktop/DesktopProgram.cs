@@ -7,6 +7,7 @@ using Hexflock.Desktop.Input;
 using Hexflock.Desktop.Options;
 using Hexflock.Desktop.Rendering;
 using Hexflock.Desktop.Trace;
+using Hexflock.Platform.Input;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
 using Hexflock.Scene;
@@ -110,8 +111,10 @@ public static class DesktopProgram
         while (!Raylib.WindowShouldClose() && !quit.Requested)
         {
             var now = clock.Elapsed.TotalSeconds;
-            var keys = Shortcuts.Read(world.Keys);
-            GameKeys.FeedWheel(world.Keys);
+            // Keys and the wheel under a full-window placeholder are dropped, not kept for the game until it closes.
+            var gameKeys = host.Stage.Covering == null ? world.Keys : new KeyInput();
+            var keys = Shortcuts.Read(gameKeys);
+            GameKeys.FeedWheel(gameKeys);
             if (keys.Quit || now >= options.QuitAfter) break;
             if (keys.ToggleFullscreen) window.ToggleFullscreen();
             if (world.TargetFrameRate != frameRate) Raylib.SetTargetFPS(frameRate = world.TargetFrameRate);
