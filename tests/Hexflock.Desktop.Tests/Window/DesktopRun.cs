@@ -17,9 +17,15 @@ public sealed class DesktopRun : IDisposable
     /// <param name="screenshotAfter">When set, the program saves a screenshot to <see cref="ScreenshotPath"/> then.</param>
     /// <param name="options">Further command-line options.</param>
     public DesktopRun(string display, double? screenshotAfter = null, params string[] options)
+        : this(display, null, screenshotAfter, options)
+    {
+    }
+
+    /// <param name="dataFolder">When set, the data folder to use, which the test may have filled beforehand.</param>
+    public DesktopRun(string display, string? dataFolder, double? screenshotAfter = null, params string[] options)
     {
         Folder = Directory.CreateTempSubdirectory("hexflock-window-test-").FullName;
-        DataFolder = Path.Combine(Folder, "data");
+        DataFolder = dataFolder ?? Path.Combine(Folder, "data");
         TracePath = Path.Combine(Folder, "trace.jsonl");
         ScreenshotPath = Path.Combine(Folder, "screenshot.png");
         string[] screenshot = screenshotAfter is { } after
