@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Hexflock.Board;
 using Hexflock.Desktop.Audio;
+using Hexflock.Desktop.Diagnostics;
 using Hexflock.Desktop.Host;
 using Hexflock.Desktop.Input;
 using Hexflock.Desktop.Options;
@@ -114,6 +115,7 @@ public static class DesktopProgram
         var renderer = new SceneRenderer(sprites, font);
         var pointer = new PointerFeed(world.Pointer);
         var objects = trace is null ? null : new InteractiveObjectsTrace(trace);
+        var frameStats = options.FrameStats ? new FrameStats(s => trace?.Frames(s)) : null;
         var screenshotPending = options.ScreenshotPath != null;
         var clock = Stopwatch.StartNew();
         var frameRate = 0;
@@ -128,18 +130,27 @@ public static class DesktopProgram
             if (world.TargetFrameRate != frameRate) Raylib.SetTargetFPS(frameRate = world.TargetFrameRate);
 
             var letterbox = window.Letterbox;
+            frameStats?.Begin();
             pointer.Sample(letterbox.WindowToWorld(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
             var deltaTime = MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
             world.Tick(deltaTime);
+            frameStats?.EndUpdate();
             audio.Update();
 
+            frameStats?.Begin();
             window.BeginPicture();
             renderer.Draw(world);
             window.EndPicture();
+            frameStats?.EndDraw(now);
             var shoot = screenshotPending && now >= options.ScreenshotAfter;
             window.Present(vibration.Advance(deltaTime), shoot ? image => SaveScreenshot(image, options.ScreenshotPath!, log) : null);
             screenshotPending &= !shoot;
             objects?.Update(world, letterbox, now);
+        }
+        if (frameStats?.Run is { } run)
+        {
+            trace?.Frames(run);
+            Console.WriteLine($"frame stats: {run}");
         }
         // What the game set and has not flushed yet is kept, as on any clean end.
         try

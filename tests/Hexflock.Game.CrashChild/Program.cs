@@ -1,6 +1,7 @@
 // A game that the crash tests kill. Usage: Hexflock.Game.CrashChild DATA_FOLDER ASSET_FOLDER switch|churn
 //   switch: start up, switch the music off, print "saved" and wait to be killed.
 //   churn:  start up, print "ready", then raise NowLevel and save, over and over, until killed.
+using Hexflock.Ads;
 using Hexflock.Platform.Headless;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
@@ -18,7 +19,7 @@ var world = new World(new Backend
     Clock = new SystemClock(),
     Vibration = new CountingVibration(),
     Log = log,
-    Host = new RecordingHost("HostPlayer", "currentActivity"),
+    Host = new RecordingHost(AndroidCommunicate.HostPlayerClass, AndroidCommunicate.ActivityField),
 });
 GameScene.Create(world, GameConfig.Packaged);
 world.Tick(HeadlessRunner.FrameTime);

@@ -1,3 +1,4 @@
+using Hexflock.Ads;
 using Hexflock.Platform.Services;
 
 namespace Hexflock.Desktop.Host;
@@ -5,8 +6,8 @@ namespace Hexflock.Desktop.Host;
 /// <summary>The desktop's stand-in for the embedding application: its one activity writes each call to the log.</summary>
 public sealed class DesktopHost(ILog log) : IHostBridge
 {
-    public const string PlayerClass = "com.hexflock.host.Player";
-    public const string ActivityField = "currentActivity";
+    public const string PlayerClass = AndroidCommunicate.HostPlayerClass;
+    public const string ActivityField = AndroidCommunicate.ActivityField;
 
     public IHostClass? FindClass(string name) => name == PlayerClass ? new Player(log) : null;
 

@@ -57,6 +57,11 @@ public sealed partial class DesktopCommandLine
         CustomParser = r => FileInExistingFolder(r),
     };
 
+    private readonly Option<bool> _frameStats = new("--frame-stats")
+    {
+        Description = "Time each frame's update and draw; print p50, p99 and max at exit, and trace them every 5 s",
+    };
+
     private readonly Option<Uri?> _levelServer = new("--level-server")
     {
         HelpName = "URL",
@@ -77,7 +82,7 @@ public sealed partial class DesktopCommandLine
     {
         _command = new RootCommand("Hexflock: guide the flock off the hex board.")
         {
-            _dataDir, _windowSize, _fullscreen, _mute, _screenshot, _screenshotAfter, _quitAfter, _trace, _levelServer, _ads,
+            _dataDir, _windowSize, _fullscreen, _mute, _screenshot, _screenshotAfter, _quitAfter, _trace, _frameStats, _levelServer, _ads,
         };
         _command.Validators.Add(r =>
         {
@@ -107,6 +112,7 @@ public sealed partial class DesktopCommandLine
         ScreenshotAfter = r.GetValue(_screenshotAfter),
         QuitAfter = r.GetValue(_quitAfter),
         TracePath = FullPath(r.GetValue(_trace)),
+        FrameStats = r.GetValue(_frameStats),
         LevelServer = r.GetValue(_levelServer),
         AdsMode = r.GetValue(_ads),
     };

@@ -22,6 +22,9 @@ public sealed record DesktopOptions
     /// <summary>Where to write the JSON-lines trace of interactive objects and log lines.</summary>
     public string? TracePath { get; init; }
 
+    /// <summary>Time the update and the draw of every frame: into the trace every few seconds, and printed at exit.</summary>
+    public bool FrameStats { get; init; }
+
     public Uri? LevelServer { get; init; }
     public string? AdsMode { get; init; }
 }

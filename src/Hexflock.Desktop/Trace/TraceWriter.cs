@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Hexflock.Desktop.Diagnostics;
 using Hexflock.Platform.Services;
 
 namespace Hexflock.Desktop.Trace;
@@ -43,6 +44,21 @@ public sealed class TraceWriter : IDisposable
         objects = objects.Select(o => new { path = o.Path, x = o.X, y = o.Y, w = o.W, h = o.H }),
     });
 
+    /// <summary>
+    /// Frame times: {"t","kind":"frames","scope":"5s|run","frames","over","update":{"p50","p99","max"},"draw":{...}},
+    /// in milliseconds.
+    /// </summary>
+    public void Frames(FrameSummary s) => Write(t => new
+    {
+        t,
+        kind = "frames",
+        scope = s.Scope,
+        frames = s.Frames,
+        over = s.OverBudget,
+        update = Times(s.Update),
+        draw = Times(s.Draw),
+    });
+
     public void Dispose()
     {
         lock (_lock)
@@ -57,6 +73,8 @@ public sealed class TraceWriter : IDisposable
             }
         }
     }
+
+    private static object Times(TimeSummary s) => new { p50 = Math.Round(s.P50, 2), p99 = Math.Round(s.P99, 2), max = Math.Round(s.Max, 2) };
 
     /// <summary>Writes one line; once the trace fails (a full disk), says so on standard error and writes no more.</summary>
     private void Write(Func<double, object> line)

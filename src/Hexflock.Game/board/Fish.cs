@@ -12,9 +12,9 @@ namespace Hexflock.Board;
 public sealed partial class Fish : Base
 {
     /// <summary>How far the body's picture reaches beyond the tail and the head point, in board-local units.</summary>
-    private const float BodyOverhang = 10;
+    internal const float BodyOverhang = 10;
 
-    private const float BodyThickness = 40;
+    internal const float BodyThickness = 40;
 
     /// <summary>How much larger than the body the press area is on every side, so that the fish is easy to grab.</summary>
     private const float ClickMargin = 12;
@@ -73,19 +73,20 @@ public sealed partial class Fish : Base
         _fishAnimator.FitBody(Transform, reach);
     }
 
-    /// <summary>The footprint with the head at <paramref name="_HeadRealPos"/>, as a new list.</summary>
-    private List<MapPoint> GetOccupyPoint(Vector2 _HeadRealPos)
+    /// <summary>
+    /// Fills <paramref name="footprint"/> with the footprint with the head at <paramref name="_HeadRealPos"/>. The
+    /// lists are the fish's own and refilled, since a drag asks for footprints on every physics step.
+    /// </summary>
+    private void GetOccupyPoint(Vector2 _HeadRealPos, List<MapPoint> footprint)
     {
-        var footprint = new List<MapPoint>();
+        footprint.Clear();
         Footprint.Collect(_LevelManager, TailPoint.RealPos, _HeadRealPos, FishLength, _colliders, footprint);
-        return footprint;
     }
 
     /// <summary>True when no point of the footprint with the head on <paramref name="_HeadPoint"/> is held by another piece.</summary>
     private bool CheckPointOccupy(MapPoint _HeadPoint)
     {
-        _candidateFootprint.Clear();
-        Footprint.Collect(_LevelManager, TailPoint.RealPos, _HeadPoint.RealPos, FishLength, _colliders, _candidateFootprint);
+        GetOccupyPoint(_HeadPoint.RealPos, _candidateFootprint);
         foreach (var point in _candidateFootprint)
             if (point.IsHeldByOtherThan(FishID)) return false;
         return true;
@@ -95,7 +96,7 @@ public sealed partial class Fish : Base
     private void ClaimFootprint(Vector2 head)
     {
         foreach (var point in occupyPointList) point.SetOccupy(false, FishID);
-        occupyPointList = GetOccupyPoint(head);
+        GetOccupyPoint(head, occupyPointList);
         foreach (var point in occupyPointList) point.SetOccupy(true, FishID);
     }
 }

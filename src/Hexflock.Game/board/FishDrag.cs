@@ -75,7 +75,7 @@ public sealed partial class Fish
     /// </summary>
     private float Sweep(float d, float unblockedAngle)
     {
-        var n = Math.Max(MinSweepSteps, (int)MathF.Abs(d));
+        var n = SweepSteps(d);
         var body = TailCenter.Right.XY() * (FishLength * FishMath.HexagonalLength * _LevelManager.MapScaling);
         var length = body.Length();
         var origin = TailCenter.Position.XY();
@@ -95,20 +95,29 @@ public sealed partial class Fish
         return unblockedAngle;
     }
 
+    /// <summary>How many rays sweep a turn of <paramref name="d"/> degrees: one a degree, but at least a few.</summary>
+    public static int SweepSteps(float d) => Math.Max(MinSweepSteps, (int)MathF.Abs(d));
+
     /// <summary>Collects the lattice points near the head that lie one body length from the tail as candidate head points.</summary>
     public void TryGetHeadPoint()
     {
         var s = _LevelManager.MapScaling;
-        World.Physics.OverlapCircleAll(HeadCenter.Position.XY(), 30 * s, _colliders);
+        World.Physics.OverlapCircleAll(HeadCenter.Position.XY(), CandidateRadius(s), _colliders);
         foreach (var collider in _colliders)
         {
             var point = MapPoint.Of(collider.GameObject);
             if (point == null) continue;
-            if (MathF.Abs(FishMath.GetTwoPointDistance(TailPoint.RealPos, point.RealPos) / s - FishLength) < 0.5f
-                && !FishPointList.Contains(point))
+            if (IsHeadDistance(TailPoint.RealPos, point.RealPos, FishLength, s) && !FishPointList.Contains(point))
                 FishPointList.Add(point);
         }
     }
+
+    /// <summary>Whether the point at <paramref name="p"/> lies a body's <paramref name="length"/> from the tail, give or take half a step.</summary>
+    public static bool IsHeadDistance(Vector2 tail, Vector2 p, float length, float s) =>
+        MathF.Abs(FishMath.GetTwoPointDistance(tail, p) / s - length) < 0.5f;
+
+    /// <summary>The radius about the head centre within which turning collects candidate head points.</summary>
+    public static float CandidateRadius(float s) => 30 * s;
 
     /// <summary>Chooses as target the candidate with a free footprint that is nearest in angle to the body's direction.</summary>
     private void FreshTemporaryHeadPoint()
@@ -133,7 +142,8 @@ public sealed partial class Fish
     /// <summary>The heading that would point the fish at <paramref name="x"/>.</summary>
     private float DirectionAngle(Vector2 x) => FishMath.Heading(TailPoint.Transform.Position.XY(), x);
 
-    private static Vector2 Rotate(Vector2 v, float degrees)
+    /// <summary><paramref name="v"/> turned counter-clockwise by <paramref name="degrees"/>.</summary>
+    public static Vector2 Rotate(Vector2 v, float degrees)
     {
         var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
         return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);

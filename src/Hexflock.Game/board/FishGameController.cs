@@ -10,7 +10,7 @@ namespace Hexflock.Board;
 /// The root of a level page: builds the board of one level (lattice points, fish, boxes), keeps the registries
 /// through which the pieces find each other, and records the progress when the last fish has left.
 /// </summary>
-public sealed class FishGameController : Base
+public sealed partial class FishGameController : Base
 {
     /// <summary>The board's width parameter at which it is drawn at unit scale; narrower boards are drawn larger.</summary>
     private const float UnitScaleWidth = 7;
@@ -23,7 +23,6 @@ public sealed class FishGameController : Base
     public Transform PointParent = null!;
     public Template FishPerfab = null!;
     public Transform FishParent = null!;
-    public Transform PromptFishParent = null!;
     public Template BoxPerfab = null!;
     public Transform BoxParent = null!;
     public List<MapPoint> PointList = null!;
@@ -36,7 +35,12 @@ public sealed class FishGameController : Base
 
     private readonly Vector2 PointInterVal = new(FishMath.HexagonalLength * FishMath.HexagonalConstant, FishMath.HexagonalLength * 0.5f);
 
-    protected override void OnStart() => BtnSetting.OnClick.AddListener(SettingButtonClick);
+    protected override void OnStart()
+    {
+        BtnSetting.OnClick.AddListener(SettingButtonClick);
+        BtnPrompt.OnClick.AddListener(PromptButtonClick);
+        BtnRemoveFish.OnClick.AddListener(RemoveButtonClick);
+    }
 
     public void Init(int levelID)
     {
@@ -81,7 +85,7 @@ public sealed class FishGameController : Base
     private void CreatFishByData(FishData _fishData)
     {
         var root = Instantiate(FishPerfab, FishParent);
-        var (tail, head) = FindEnds(_fishData);
+        var (tail, head) = FindEnds(_fishData.TailVectPos, _fishData.HeadVectPos);
         var fish = root.Transform.GetChild(0).GameObject.GetComponent<Fish>()!;
         fish.Init(this, _fishData.fishID, tail, head, _fishData.FishLength);
         FishList.Add(_fishData.fishID, fish);
@@ -90,22 +94,22 @@ public sealed class FishGameController : Base
     private void CreatBoxByData(FishData _fishData)
     {
         var root = Instantiate(BoxPerfab, BoxParent);
-        var (tail, head) = FindEnds(_fishData);
+        var (tail, head) = FindEnds(_fishData.TailVectPos, _fishData.HeadVectPos);
         var box = root.Transform.GetChild(0).GameObject.GetComponent<Box>()!;
         box.Init(this, _fishData.fishID, tail, head, _fishData.FishLength);
         BoxList.Add(_fishData.fishID, box);
     }
 
     /// <summary>
-    /// The board points at a piece's tail and head positions; the last match in list order wins. A downloaded
+    /// The board points at a piece's (or a solution step's) tail and head positions; the last match in list order wins. A downloaded
     /// table is refused unless it names only points of its boards (<see cref="LevelTable"/>), and the packaged one
     /// passes the same checks.
     /// </summary>
-    private (MapPoint Tail, MapPoint Head) FindEnds(FishData piece)
+    private (MapPoint Tail, MapPoint Head) FindEnds(MyVector2 tailVectPos, MyVector2 headVectPos)
     {
         MapPoint? tail = null, head = null;
-        var tailPos = piece.TailVectPos.GetMyVect();
-        var headPos = piece.HeadVectPos.GetMyVect();
+        var tailPos = tailVectPos.GetMyVect();
+        var headPos = headVectPos.GetMyVect();
         foreach (var point in PointList)
         {
             if (Vector2.DistanceSquared(point.VectPos, tailPos) < 1e-10f) tail = point;
@@ -123,8 +127,12 @@ public sealed class FishGameController : Base
         _SaveManager.SaveSystemData();
     }
 
-    /// <summary>Takes a fish that has started to leave out of the registry.</summary>
-    public void FishLeave(int FishId) => FishList.Remove(FishId);
+    /// <summary>Takes a fish that has started to leave out of the registry, and the hint marker that pointed at it off the board.</summary>
+    public void FishLeave(int FishId)
+    {
+        FishList.Remove(FishId);
+        ClearPromptOf(FishId);
+    }
 
     /// <summary>Raises the progress when this was the next unsolved level, and opens the completion popup inside the page.</summary>
     public void LevelComplete()

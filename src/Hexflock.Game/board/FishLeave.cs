@@ -18,14 +18,12 @@ public sealed partial class Fish
     {
         var tail = TailPoint.RealPos;
         var head = HeadPoint.RealPos;
-        var sideLimit = _LevelManager.MapScaling * 30 + 1;
+        var s = _LevelManager.MapScaling;
         MapPoint? nearest = null;
         var nearestDistance = 0f;
         foreach (var point in _LevelManager.PointList)
         {
-            if (FishMath.GetPointAngle(tail, point.RealPos, head) > 30) continue;
-            if (FishMath.RoundToInt(FishMath.DistanceOfPointToVector(point.RealPos, tail, head)) > sideLimit) continue;
-            if (!point.IsHeldByOtherThan(FishID)) continue;
+            if (!IsOnLineAhead(tail, head, s, point.RealPos) || !point.IsHeldByOtherThan(FishID)) continue;
             var distance = FishMath.GetTwoPointDistance(head, point.RealPos);
             if (nearest != null && distance >= nearestDistance) continue;
             nearest = point;
@@ -34,6 +32,14 @@ public sealed partial class Fish
         if (nearest == null) FishLeave(false);
         else nearest.ShowWarning();
     }
+
+    /// <summary>
+    /// Whether the point at <paramref name="p"/> lies on the line ahead of a fish from <paramref name="tail"/> to
+    /// <paramref name="head"/>: within 30° of its heading from the tail and half a step (plus one world unit) of its line.
+    /// </summary>
+    public static bool IsOnLineAhead(Vector2 tail, Vector2 head, float s, Vector2 p) =>
+        FishMath.GetPointAngle(tail, p, head) <= 30
+        && FishMath.RoundToInt(FishMath.DistanceOfPointToVector(p, tail, head)) <= s * 30 + 1;
 
     /// <summary>
     /// Frees the fish's points and sends it off along its heading: the player's own move when

@@ -14,17 +14,24 @@ public static class Footprint
         List<CircleCollider> colliders, List<MapPoint> into)
     {
         var s = level.MapScaling;
-        level.World.Physics.OverlapCircleAll(tail, (length * FishMath.HexagonalLength + 20) * s, colliders);
+        level.World.Physics.OverlapCircleAll(tail, QueryRadius(length, s), colliders);
         foreach (var collider in colliders)
         {
             var point = MapPoint.Of(collider.GameObject);
-            if (point == null) continue;
-            var p = point.RealPos;
-            if (FishMath.GetTwoPointDistance(tail, p) / s > length + 0.5f) continue;
-            if (FishMath.GetPointAngle(tail, p, head) > 30) continue;
-            if (FishMath.GetPointAngle(head, p, tail) > 30) continue;
-            if (FishMath.RoundToInt(FishMath.Point2LineDistance(p, head, tail)) > s * 30 + 1) continue;
-            into.Add(point);
+            if (point != null && Covers(tail, head, length, s, point.RealPos)) into.Add(point);
         }
     }
+
+    /// <summary>
+    /// Whether a body of <paramref name="length"/> steps from <paramref name="tail"/> to <paramref name="head"/>
+    /// covers the point at <paramref name="p"/>, on a board of <paramref name="s"/> world units per board-local unit.
+    /// </summary>
+    public static bool Covers(Vector2 tail, Vector2 head, float length, float s, Vector2 p) =>
+        FishMath.GetTwoPointDistance(tail, p) / s <= length + 0.5f
+        && FishMath.GetPointAngle(tail, p, head) <= 30
+        && FishMath.GetPointAngle(head, p, tail) <= 30
+        && FishMath.RoundToInt(FishMath.Point2LineDistance(p, head, tail)) <= s * 30 + 1;
+
+    /// <summary>The radius of the physics query that finds every point a body of <paramref name="length"/> steps can cover.</summary>
+    public static float QueryRadius(float length, float s) => (length * FishMath.HexagonalLength + 20) * s;
 }

@@ -55,7 +55,8 @@ public static class LevelTable
         return null;
     }
 
-    private static string? FindProblem(LevelData? level)
+    /// <summary>The first thing wrong with one level, or null when the board can be built from it.</summary>
+    public static string? FindProblem(LevelData? level)
     {
         if (level == null) return "the level is the JSON null";
         if (level.Width is < MinBoardSize or > MaxBoardSize) return $"width {level.Width} is outside {MinBoardSize}..{MaxBoardSize}";

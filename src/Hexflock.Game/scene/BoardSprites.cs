@@ -2,7 +2,7 @@ using Hexflock.Platform.UI;
 
 namespace Hexflock.Scene;
 
-/// <summary>The pictures of the board, drawn by assets/sprites/make-sprites.py.</summary>
+/// <summary>The pictures of the board, drawn by tools/Hexflock.SpriteMaker.</summary>
 internal static class BoardSprites
 {
     public static readonly Sprite PointFree = new("point_free");

@@ -23,22 +23,9 @@ internal static class FishTemplate
         var root = Node(world, "Fish", null, Vector2.Zero, Vector2.Zero);
         var sheep = Node(world, "Sheep", root.Transform, Vector2.Zero, Vector2.Zero);
 
-        var body = Picture(world, "Body", sheep.Transform, Vector2.Zero, BoardSprites.SheepBody);
-        var tail = Picture(world, "Tail", body.Transform, TailSize, BoardSprites.SheepTail).GameObject.AddComponent<Animator>();
-        tail.Controller = SheepAnimations.Tail;
-        var head = Picture(world, "Head", body.Transform, HeadSize, BoardSprites.SheepHead).GameObject.AddComponent<Animator>();
-        head.Controller = SheepAnimations.Head;
+        var animator = AddPictures(world, sheep, Color.White);
         Node(world, "HeadPoint", sheep.Transform, Vector2.Zero, Vector2.Zero);
         var clickArea = Rect(world, "ClickArea", sheep.Transform, Vector2.Zero, Vector2.Zero, Color.Clear);
-        var exclamation = Picture(world, "ExclamationMark", sheep.Transform, ExclamationSize, BoardSprites.Exclamation).Transform;
-        exclamation.LocalScale = Vector3.Zero;
-
-        var animator = sheep.AddComponent<FishAnimationController>();
-        animator.FishBody = body;
-        animator.BodySprites = [BoardSprites.SheepBody, BoardSprites.SheepBodyPressed, BoardSprites.SheepBodyAlert];
-        animator.FishHead = head;
-        animator.FishTail = tail;
-        animator.ExclamationMark = exclamation;
 
         var fish = sheep.AddComponent<Fish>();
         fish._fishAnimator = animator;
@@ -48,9 +35,32 @@ internal static class FishTemplate
         return root;
     });
 
-    private static Image Picture(World world, string name, Transform parent, Vector2 size, Sprite sprite)
+    /// <summary>
+    /// The body, head, tail and exclamation mark of a sheep on <paramref name="sheep"/>, tinted <paramref name="tint"/>,
+    /// with the animation controller that drives them.
+    /// </summary>
+    internal static FishAnimationController AddPictures(World world, SceneObject sheep, Color tint)
     {
-        var image = Rect(world, name, parent, Vector2.Zero, size, Color.White);
+        var body = Picture(world, "Body", sheep.Transform, Vector2.Zero, BoardSprites.SheepBody, tint);
+        var tail = Picture(world, "Tail", body.Transform, TailSize, BoardSprites.SheepTail, tint).GameObject.AddComponent<Animator>();
+        tail.Controller = SheepAnimations.Tail;
+        var head = Picture(world, "Head", body.Transform, HeadSize, BoardSprites.SheepHead, tint).GameObject.AddComponent<Animator>();
+        head.Controller = SheepAnimations.Head;
+        var exclamation = Picture(world, "ExclamationMark", sheep.Transform, ExclamationSize, BoardSprites.Exclamation, tint).Transform;
+        exclamation.LocalScale = Vector3.Zero;
+
+        var animator = sheep.AddComponent<FishAnimationController>();
+        animator.FishBody = body;
+        animator.BodySprites = [BoardSprites.SheepBody, BoardSprites.SheepBodyPressed, BoardSprites.SheepBodyAlert];
+        animator.FishHead = head;
+        animator.FishTail = tail;
+        animator.ExclamationMark = exclamation;
+        return animator;
+    }
+
+    private static Image Picture(World world, string name, Transform parent, Vector2 size, Sprite sprite, Color tint)
+    {
+        var image = Rect(world, name, parent, Vector2.Zero, size, tint);
         image.Sprite = sprite;
         image.RaycastTarget = false;
         return image;

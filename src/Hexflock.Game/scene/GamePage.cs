@@ -22,16 +22,14 @@ public static class GamePage
     /// <summary>The middle of the space between the bars, where the board is centred.</summary>
     private static readonly Vector2 BoardCentre = new(0, ((TopBarY - TopBarSize.Y / 2) + (BottomBarY + BottomBarSize.Y / 2)) / 2);
 
-    private static readonly Color Meadow = Color.FromBytes(0xb8, 0xe0, 0x9a);
-    private static readonly Color BarColor = Color.FromBytes(0x5d, 0x9c, 0x4a);
-    private static readonly Color ButtonColor = Color.FromBytes(0x3f, 0x8f, 0xd8);
-    private static readonly Color BoosterColor = Color.FromBytes(0xf0, 0x9a, 0x2c);
+    /// <summary>The board's centre in world units when the window has the reference size.</summary>
+    public static Vector2 BoardWorldCentre => ReferenceSize / 2 + BoardCentre;
 
     public static readonly Template Template = new("GamePage", world =>
     {
         var screen = ScreenCover(world);
         var page = Node(world, "GamePage", null, Vector2.Zero, ReferenceSize);
-        Rect(world, "Background", page.Transform, Vector2.Zero, screen, Meadow);
+        Meadow(world, page.Transform, screen);
         var controller = page.AddComponent<FishGameController>();
 
         var board = Node(world, "Board", page.Transform, BoardCentre, Vector2.Zero).Transform;
@@ -40,18 +38,22 @@ public static class GamePage
         controller.PointParent = Node(world, "PointParent", board, Vector2.Zero, Vector2.Zero).Transform;
         controller.PromptFishParent = Node(world, "PromptFishParent", board, Vector2.Zero, Vector2.Zero).Transform;
 
-        var top = Rect(world, "TopBar", page.Transform, new Vector2(0, TopBarY), TopBarSize with { X = screen.X }, BarColor).Transform;
-        controller.LevelIdText = Label(world, "LevelIdText", top, Vector2.Zero, new Vector2(400, 90), "", 52, Color.White);
-        controller.BtnSetting = LabelledButton(world, "BtnSetting", top, new Vector2(290, 0), new Vector2(100, 100), ButtonColor, "设置");
+        var top = Picture(world, "TopBar", page.Transform, new Vector2(0, TopBarY), TopBarSize with { X = screen.X }, UiSprites.BarTop).Transform;
+        Ornament(world, "LevelBadge", top, new Vector2(0, 6), new Vector2(300, 84), UiSprites.LevelBadge);
+        controller.LevelIdText = Label(world, "LevelIdText", top, new Vector2(0, 8), new Vector2(400, 90), "", 52, Color.White);
+        controller.BtnSetting = IconButton(world, "BtnSetting", top, new Vector2(290, 6), new Vector2(100, 100), UiSprites.RoundButton, UiSprites.Gear);
 
-        var bottom = Rect(world, "BottomBar", page.Transform, new Vector2(0, BottomBarY), BottomBarSize with { X = screen.X }, BarColor).Transform;
-        controller.BtnPrompt = LabelledButton(world, "BtnPrompt", bottom, new Vector2(-140, 0), new Vector2(240, 110), BoosterColor, "提示");
-        controller.BtnRemoveFish = LabelledButton(world, "BtnRemoveFish", bottom, new Vector2(140, 0), new Vector2(240, 110), BoosterColor, "移除");
+        var bottom = Picture(world, "BottomBar", page.Transform, new Vector2(0, BottomBarY), BottomBarSize with { X = screen.X }, UiSprites.BarBottom).Transform;
+        controller.BtnPrompt = LabelledButton(world, "BtnPrompt", bottom, new Vector2(-140, -6), new Vector2(240, 110), UiSprites.BoosterButton, "提示", 40,
+            UiSprites.Bulb);
+        controller.BtnRemoveFish = LabelledButton(world, "BtnRemoveFish", bottom, new Vector2(140, -6), new Vector2(240, 110), UiSprites.BoosterButton, "移除", 40,
+            UiSprites.Scissors);
         controller.BtnRemoveFish.GameObject.SetActive(false);
 
         controller.PointPerfab = PointTemplate.Template;
         controller.FishPerfab = FishTemplate.Template;
         controller.BoxPerfab = BoxTemplate.Template;
+        controller.PromptFishPerfab = PromptFishTemplate.Template;
         controller.CompletePagePerfab = Templates.Completion;
         return page;
     });

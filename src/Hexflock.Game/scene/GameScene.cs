@@ -106,17 +106,18 @@ public static class GameScene
     private static void BuildMainPage(World world, Transform canvas, UIManager ui)
     {
         var page = Node(world, "MainPage", canvas, Vector2.Zero, ReferenceSize).Transform;
-        Rect(world, "Background", page, Vector2.Zero, ScreenCover(world), Palette.Backdrop);
-        Decoration(world, "TitleBand", page, new Vector2(0, 545), new Vector2(ScreenCover(world).X, 200), Palette.TitleBand);
-        Label(world, "Title", page, new Vector2(0, 545), new Vector2(460, 150), "Hexflock", 100, Color.White);
-        ui.NowLevelText = Label(world, "NowLevelText", page, new Vector2(0, 330), new Vector2(640, 120), "", 52, Palette.Caption);
+        Meadow(world, page, ScreenCover(world));
+        Ornament(world, "TitleSign", page, new Vector2(0, 470), new Vector2(540, 180), UiSprites.TitleSign);
+        Label(world, "Title", page, new Vector2(0, 480), new Vector2(420, 120), "Hexflock", 92, Color.White);
+        ui.NowLevelText = Label(world, "NowLevelText", page, new Vector2(0, 310), new Vector2(640, 120), "", 52, Palette.Caption);
         SheepPicture(world, "Sheep", page, new Vector2(-150, 120), 190, 12);
         SheepPicture(world, "Sheep", page, new Vector2(120, 60), 230, -8);
         SheepPicture(world, "Sheep", page, new Vector2(-40, -20), 150, 170);
-        ui.BtnGameStart = LabelledButton(world, "BtnGameStart", page, new Vector2(0, -200), new Vector2(360, 120), Palette.Button, "开始游戏");
-        ui.BtnLevel = LabelledButton(world, "BtnLevel", page, new Vector2(0, -360), new Vector2(360, 100), Palette.Button, "选择关卡");
-        ui.BtnSetting = LabelledButton(world, "BtnSetting", page, new Vector2(290, 545), new Vector2(100, 100), Palette.Button, "设置");
-        ui.BtnSideBar = LabelledButton(world, "BtnSideBar", page, new Vector2(-290, 545), new Vector2(100, 100), Palette.Button, "侧边栏");
+        ui.BtnGameStart = LabelledButton(world, "BtnGameStart", page, new Vector2(0, -200), new Vector2(360, 120), UiSprites.StartButton, "开始游戏", 46,
+            UiSprites.Play);
+        ui.BtnLevel = LabelledButton(world, "BtnLevel", page, new Vector2(0, -350), new Vector2(360, 100), UiSprites.WideButton, "选择关卡");
+        ui.BtnSetting = IconButton(world, "BtnSetting", page, new Vector2(290, 575), new Vector2(100, 100), UiSprites.RoundButton, UiSprites.Gear);
+        ui.BtnSideBar = IconButton(world, "BtnSideBar", page, new Vector2(-290, 575), new Vector2(100, 100), UiSprites.RoundButton, UiSprites.Home);
         ui.BtnSideBar.GameObject.SetActive(false);
     }
 

@@ -8,7 +8,7 @@ using static Hexflock.Scene.Widgets;
 namespace Hexflock.Scene;
 
 /// <summary>A lattice point: its dot, its warning marker and the collider by which the pieces find it.</summary>
-internal static class PointTemplate
+public static class PointTemplate
 {
     /// <summary>
     /// The collider's radius in board-local units. A turning body is 40 thick and the dot is drawn with a radius

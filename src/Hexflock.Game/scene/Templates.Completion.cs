@@ -26,8 +26,9 @@ public static partial class Templates
         [new AnimatorTransition("Raise", "Wave") { ExitTime = 1 }]);
 
     /// <summary>
-    /// The completion popup: a light behind a cheering arm, the title, and a screen-wide tap area that shows its
-    /// prompt once it is active. The arm rises and then waves; when it is up, it lights the sparkle at its hoof.
+    /// The completion popup: a card with the title on a ribbon across its top, a light over the card behind a
+    /// cheering arm, and a screen-wide tap area that shows its prompt once it is active. The arm rises and then
+    /// waves; when it is up, it lights the sparkle at its hoof.
     /// </summary>
     public static readonly Template Completion = new("CompletePage", world =>
     {
@@ -35,13 +36,15 @@ public static partial class Templates
         var page = root.AddComponent<CompletePage>();
         var t = root.Transform;
         Shade(world, t, 0.6f);
+        Ornament(world, "Card", t, new Vector2(0, 60), new Vector2(620, 760), UiSprites.CompletionCard);
 
         var light = Decoration(world, "LightImage", t, new Vector2(0, 120), new Vector2(640, 640), Palette.Light);
         light.Sprite = UiSprites.LightRays;
         light.GameObject.SetActive(false);
         page.LightImage = light.Transform;
 
-        Label(world, "Title", t, new Vector2(0, 470), new Vector2(640, 120), "恭喜过关", 84, Color.White);
+        Ornament(world, "Ribbon", t, new Vector2(0, 440), new Vector2(640, 150), UiSprites.Ribbon);
+        Label(world, "Title", t, new Vector2(0, 455), new Vector2(500, 100), "恭喜过关", 72, Color.White);
 
         // A sheep that has been rescued raises a front leg: the arm figure, turning about its foot on the sheep's back.
         SheepPicture(world, "Sheep", t, new Vector2(0, 40), 360, 0);

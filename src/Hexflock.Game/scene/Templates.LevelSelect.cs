@@ -23,13 +23,18 @@ public static partial class Templates
         return content;
     });
 
-    /// <summary>A level button: the tile "Image" that takes the tap and the number "LevelNum" over it.</summary>
+    /// <summary>
+    /// A level button: the tile "Image" that takes the tap, the number "LevelNum" over it, and two badges at the
+    /// tile's corners, both inactive: "Lock" for a level not yet open and "Solved" for one already solved.
+    /// </summary>
     private static readonly Template LevelButton = new("LevelButton", world =>
     {
         var size = new Vector2(136, 136);
         var button = Node(world, "LevelButton", null, Vector2.Zero, size);
         Picture(world, "Image", button.Transform, Vector2.Zero, size, UiSprites.LevelTile).GameObject.AddComponent<Button>();
-        Label(world, "LevelNum", button.Transform, new Vector2(0, 4), size, "", 56, Palette.Title);
+        Label(world, "LevelNum", button.Transform, new Vector2(0, 8), size, "", 56, Palette.Title);
+        Ornament(world, "Lock", button.Transform, new Vector2(44, -40), new Vector2(56, 56), UiSprites.Lock).GameObject.SetActive(false);
+        Ornament(world, "Solved", button.Transform, new Vector2(46, 46), new Vector2(56, 56), UiSprites.Check).GameObject.SetActive(false);
         return button;
     });
 
@@ -42,7 +47,8 @@ public static partial class Templates
 
     /// <summary>
     /// The level-select page: a card as wide as the screen with the content pages in its middle (a page is
-    /// narrower than the slide of 550 units, so two never overlap), the arrows at its sides and the dots below.
+    /// narrower than the slide of 550 units, so two never overlap), the round arrows inside the card at the
+    /// page's sides and the dots below.
     /// </summary>
     public static readonly Template LevelSelect = new("LevelPage", world =>
     {
@@ -50,15 +56,15 @@ public static partial class Templates
         var page = root.AddComponent<LevelPage>();
         var t = root.Transform;
         Shade(world, t);
-        Panel(world, "Panel", t, new Vector2(0, 0), new Vector2(700, 1000), "选择关卡");
+        Panel(world, "Panel", t, new Vector2(0, 0), new Vector2(700, 1000), UiSprites.LevelsPanel, "选择关卡");
 
         page.contentParent = Node(world, "Content", t, new Vector2(0, 10), new Vector2(LevelColumns * LevelCell.X, LevelRows * LevelCell.Y)).Transform;
         page.buttonContentPerfab = ButtonContent;
         page.levelButtonPerfab = LevelButton;
         page.NowLevelSprite = UiSprites.LevelNow;
 
-        page.btnLeft = LabelledButton(world, "BtnLeft", t, new Vector2(-300, 10), new Vector2(72, 150), Palette.Button, "◀", 44);
-        page.btnRight = LabelledButton(world, "BtnRight", t, new Vector2(300, 10), new Vector2(72, 150), Palette.Button, "▶", 44);
+        page.btnLeft = Arrow(world, "BtnLeft", t, -282, UiSprites.ArrowLeft);
+        page.btnRight = Arrow(world, "BtnRight", t, 282, UiSprites.ArrowRight);
 
         var dots = Node(world, "PagePoints", t, new Vector2(0, -400), new Vector2(600, DotCell.Y));
         var dotLayout = dots.AddComponent<GridLayout>();
@@ -71,4 +77,7 @@ public static partial class Templates
         ExitButton(world, t, new Vector2(300, 450));
         return root;
     });
+
+    private static Button Arrow(World world, string name, Transform page, float x, Sprite sprite) =>
+        Picture(world, name, page, new Vector2(x, 10), new Vector2(88, 88), sprite).GameObject.AddComponent<Button>();
 }

@@ -12,7 +12,7 @@ public static partial class Templates
     {
         var size = new Vector2(560, 100);
         var toast = Node(world, "Message", null, new Vector2(0, -560), size);
-        Decoration(world, "bg", toast.Transform, Vector2.Zero, size, Palette.Toast);
+        Decoration(world, "bg", toast.Transform, Vector2.Zero, size, Palette.Toast).Sprite = UiSprites.Toast;
         Label(world, "Text", toast.Transform, Vector2.Zero, size, "", 42, Color.White);
         return toast;
     });

@@ -12,6 +12,9 @@ internal static class Widgets
     // A popup opens from and closes to 0.8 of its size: its shade is that much larger, so it covers the screen throughout.
     private const float ShadeOversize = 1.25f;
 
+    // A button's face sits on its lip, so its middle lies this share of the button's height above the sprite's.
+    private const float FaceLift = 0.06f;
+
     /// <summary>The scale of the UI root: the reference picture fitted into the window.</summary>
     public static float CanvasScale(World world) =>
         MathF.Min(world.ScreenSize.X / ReferenceSize.X, world.ScreenSize.Y / ReferenceSize.Y);
@@ -41,6 +44,14 @@ internal static class Widgets
         return image;
     }
 
+    /// <summary>A picture that only shows: the pointer passes through it.</summary>
+    public static Image Ornament(World world, string name, Transform? parent, Vector2 position, Vector2 size, Sprite sprite)
+    {
+        var image = Picture(world, name, parent, position, size, sprite);
+        image.RaycastTarget = false;
+        return image;
+    }
+
     /// <summary>An image that only shows: the pointer passes through it.</summary>
     public static Image Decoration(World world, string name, Transform? parent, Vector2 position, Vector2 size, Color color)
     {
@@ -59,13 +70,42 @@ internal static class Widgets
         return text;
     }
 
-    public static Button LabelledButton(World world, string name, Transform parent, Vector2 position, Vector2 size, Color color, string caption,
-        float fontSize = 40)
+    /// <summary>
+    /// A raised button drawn by <paramref name="face"/> at this size, with its caption on the face (a little above
+    /// the middle: the face sits on its lip) and, when given, an icon before the caption.
+    /// </summary>
+    public static Button LabelledButton(World world, string name, Transform parent, Vector2 position, Vector2 size, Sprite face, string caption,
+        float fontSize = 40, Sprite? icon = null)
     {
-        var image = Rect(world, name, parent, position, size, color);
-        Label(world, "Text", image.Transform, Vector2.Zero, size, caption, fontSize, Color.White);
+        var image = Picture(world, name, parent, position, size, face);
+        var lift = new Vector2(0, size.Y * FaceLift);
+        if (icon == null)
+        {
+            Label(world, "Text", image.Transform, lift, size, caption, fontSize, Color.White);
+        }
+        else
+        {
+            var iconSize = fontSize * 1.35f;
+            var width = iconSize + 10 + fontSize * caption.Length;
+            Ornament(world, "Icon", image.Transform, lift + new Vector2((iconSize - width) / 2, 0), new Vector2(iconSize, iconSize), icon);
+            Label(world, "Text", image.Transform, lift + new Vector2((width - fontSize * caption.Length) / 2, 0),
+                new Vector2(fontSize * caption.Length + 8, size.Y), caption, fontSize, Color.White);
+        }
         return image.GameObject.AddComponent<Button>();
     }
+
+    /// <summary>A round button that shows only an icon.</summary>
+    public static Button IconButton(World world, string name, Transform parent, Vector2 position, Vector2 size, Sprite face, Sprite icon)
+    {
+        var image = Picture(world, name, parent, position, size, face);
+        var iconSize = size * 0.62f;
+        Ornament(world, "Icon", image.Transform, new Vector2(0, size.Y * FaceLift), iconSize, icon);
+        return image.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>The meadow that lies behind a page, stretched over <paramref name="size"/>.</summary>
+    public static Image Meadow(World world, Transform parent, Vector2 size) =>
+        Picture(world, "Background", parent, Vector2.Zero, size, UiSprites.Meadow);
 
     /// <summary>A sheep to look at: the board's woolly body with its head at the front end, turned by <paramref name="heading"/> degrees.</summary>
     public static SceneObject SheepPicture(World world, string name, Transform parent, Vector2 position, float length, float heading)
@@ -73,9 +113,8 @@ internal static class Widgets
         var sheep = Node(world, name, parent, position, Vector2.Zero);
         sheep.Transform.LocalRotation = heading;
         var thickness = length * 48 / 128;
-        Picture(world, "Body", sheep.Transform, Vector2.Zero, new Vector2(length, thickness), BoardSprites.SheepBody).RaycastTarget = false;
-        Picture(world, "Head", sheep.Transform, new Vector2(length / 2, 0), new Vector2(thickness * 0.85f, thickness), BoardSprites.SheepHead)
-            .RaycastTarget = false;
+        Ornament(world, "Body", sheep.Transform, Vector2.Zero, new Vector2(length, thickness), BoardSprites.SheepBody);
+        Ornament(world, "Head", sheep.Transform, new Vector2(length / 2, 0), new Vector2(thickness * 0.85f, thickness), BoardSprites.SheepHead);
         return sheep;
     }
 
@@ -84,16 +123,15 @@ internal static class Widgets
         Rect(world, "Shade", page, Vector2.Zero, ScreenCover(world) * ShadeOversize, Color.Black.WithAlpha(alpha));
 
     /// <summary>A card with a frame, and a title at its top when one is given.</summary>
-    public static Image Panel(World world, string name, Transform page, Vector2 position, Vector2 size, string? title = null)
+    public static Image Panel(World world, string name, Transform page, Vector2 position, Vector2 size, Sprite card, string? title = null)
     {
-        var frame = Rect(world, name, page, position, size, Palette.PanelFrame);
-        Rect(world, "Face", frame.Transform, Vector2.Zero, size - new Vector2(16, 16), Palette.Panel).RaycastTarget = false;
+        var frame = Picture(world, name, page, position, size, card);
         if (title != null)
-            Label(world, "Title", frame.Transform, new Vector2(0, size.Y / 2 - 70), new Vector2(size.X - 180, 80), title, 54, Palette.Title);
+            Label(world, "Title", frame.Transform, new Vector2(0, size.Y / 2 - 76), new Vector2(size.X - 180, 80), title, 54, Palette.Title);
         return frame;
     }
 
     /// <summary>The page's exit button: a direct child named "BtnExit", which the popup base wires up.</summary>
     public static Button ExitButton(World world, Transform page, Vector2 position) =>
-        LabelledButton(world, "BtnExit", page, position, new Vector2(84, 84), Palette.Exit, "×", 56);
+        Picture(world, "BtnExit", page, position, new Vector2(84, 84), UiSprites.Close).GameObject.AddComponent<Button>();
 }

@@ -9,7 +9,8 @@ namespace Hexflock.UI;
 
 /// <summary>
 /// The level-select page: the levels as numbered buttons, twelve to a content page, arrows that slide between
-/// content pages and a row of dots for the page on show. Later levels than the next one to solve are greyed.
+/// content pages and a row of dots for the page on show. Later levels than the next one to solve are greyed and
+/// locked, earlier ones marked solved.
 /// </summary>
 public sealed class LevelPage : PopupBase
 {
@@ -108,9 +109,16 @@ public sealed class LevelPage : PopupBase
             var image = button.Find("Image")!.GameObject;
             if (level == nowLevel) image.GetComponent<Image>()!.Sprite = NowLevelSprite;
             else if (level > nowLevel) image.GetComponent<Image>()!.Color = LockedTint;
+            ShowBadge(button, level > nowLevel ? "Lock" : level < nowLevel ? "Solved" : null);
             image.GetComponent<Button>()!.OnClick.AddListener(() => LevelClick(level));
         }
         return page;
+    }
+
+    /// <summary>Shows the level button's badge of this name, when its template has one.</summary>
+    private static void ShowBadge(Transform button, string? badge)
+    {
+        if (badge != null) button.Find(badge)?.GameObject.SetActive(true);
     }
 
     private void LevelClick(int level)

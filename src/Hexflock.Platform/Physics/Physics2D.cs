@@ -140,7 +140,7 @@ public sealed class Physics2D
     /// Works from the ray's closest approach to the centre rather than the textbook quadratic, whose
     /// discriminant loses most of its float digits when the origin is far from the circle.
     /// </remarks>
-    private static bool TryEnter(Vector2 origin, Vector2 unit, Vector2 center, float radius, out float along)
+    public static bool TryEnter(Vector2 origin, Vector2 unit, Vector2 center, float radius, out float along)
     {
         var fromCenter = origin - center;
         along = 0;

@@ -177,22 +177,33 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Calls each queued message's operation on the first component of the named object that has it as a public
+    /// method taking one string or nothing. A message that finds no such object or operation is dropped with an error line.
+    /// </summary>
     private void DeliverMessages()
     {
         while (_messages.TryDequeue(out var m))
         {
             var target = Find(m.Object);
-            if (target == null) continue;
-            foreach (var c in target.Components)
+            var receiver = target?.Components.Select(c => (Component: c, Method: MessageOperation(c.GetType(), m.Operation)))
+                .FirstOrDefault(r => r.Method != null);
+            if (receiver?.Method is not { } method)
             {
-                var method = c.GetType().GetMethod(m.Operation, BindingFlags.Public | BindingFlags.Instance);
-                if (method == null) continue;
-                var parameters = method.GetParameters();
-                method.Invoke(c, parameters.Length == 0 ? null : [m.Argument ?? ""]);
-                break;
+                Backend.Log.Error(target == null
+                    ? $"Host message {m.Operation} to an unknown object '{m.Object}' dropped"
+                    : $"Host message to '{m.Object}' names an unknown operation '{m.Operation}'; dropped");
+                continue;
             }
+            method.Invoke(receiver.Value.Component, method.GetParameters().Length == 0 ? null : [m.Argument ?? ""]);
         }
     }
+
+    private static MethodInfo? MessageOperation(Type type, string name) =>
+        type.GetMethods(BindingFlags.Public | BindingFlags.Instance).FirstOrDefault(method => method.Name == name
+            && method.ReturnType == typeof(void)
+            && method.GetParameters() is var parameters
+            && (parameters.Length == 0 || (parameters.Length == 1 && parameters[0].ParameterType == typeof(string))));
 
     private void Compact()
     {

@@ -14,7 +14,7 @@ public class DesktopCommandLineTests
         var parsed = new DesktopCommandLine().Parse([
             "--data-dir", "some/data", "--window-size", "540x960", "--fullscreen", "--mute",
             "--screenshot", shot, "--screenshot-after", "2.5", "--quit-after", "7", "--trace", trace,
-            "--level-server", "https://levels.example/v1/", "--ads", "test",
+            "--frame-stats", "--level-server", "https://levels.example/v1/", "--ads", "test",
         ]);
 
         Assert.Empty(parsed.Errors);
@@ -28,6 +28,7 @@ public class DesktopCommandLineTests
             ScreenshotAfter = 2.5,
             QuitAfter = 7,
             TracePath = trace,
+            FrameStats = true,
             LevelServer = new Uri("https://levels.example/v1/"),
             AdsMode = "test",
         }, parsed.Options);
@@ -40,7 +41,7 @@ public class DesktopCommandLineTests
 
         Assert.Equal(DataFolder.Default(), options.DataDirectory);
         Assert.Null(options.WindowSize);
-        Assert.False(options.Fullscreen || options.Mute);
+        Assert.False(options.Fullscreen || options.Mute || options.FrameStats);
         Assert.Null(options.ScreenshotPath);
         Assert.Null(options.QuitAfter);
         Assert.Null(options.TracePath);

@@ -130,6 +130,7 @@ public class LevelBuildTests
     {
         var game = TestGame.Started();
         game.Data.KOVDeventDictionary["AD_3"] = "2";
+        game.Data.KOVDeventDictionary["AD_5"] = "0";
 
         var play = BoardPlay.OpenIn(game, 2, claim: false);
         Assert.Equal(["3/0"], InLevel(game));

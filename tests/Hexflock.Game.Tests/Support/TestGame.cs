@@ -13,7 +13,7 @@ namespace Hexflock.Game.Tests.Support;
 /// <summary>The real scene on the headless backend, with the packaged assets.</summary>
 public sealed class TestGame
 {
-    public TestGame() : this(new HeadlessRunner(TestAssets.Packaged())) { }
+    public TestGame() : this(new HeadlessRunner(TestAssets.Packaged(), hostClass: AndroidCommunicate.HostPlayerClass)) { }
 
     /// <summary>A game in <paramref name="world"/>, which may use other services than the runner's own; the runner's recorders still serve.</summary>
     public TestGame(HeadlessRunner runner, World? world = null)
@@ -25,7 +25,7 @@ public sealed class TestGame
     /// <summary>A game whose world has its own HTTP client or screen size, beside the headless recorders.</summary>
     public static TestGame Custom(IHttpGet? http = null, Vector2? screenSize = null)
     {
-        var runner = new HeadlessRunner(TestAssets.Packaged());
+        var runner = new HeadlessRunner(TestAssets.Packaged(), hostClass: AndroidCommunicate.HostPlayerClass);
         var world = new World(new Backend
         {
             Audio = runner.Audio, Preferences = runner.Preferences, Http = http ?? runner.Http, Assets = TestAssets.Packaged(),
@@ -77,7 +77,21 @@ public sealed class TestGame
         return game;
     }
 
-    /// <summary>The interstitial occasions asked of the host bridge so far, as "kind/scene".</summary>
-    public IEnumerable<string> Occasions =>
-        Log.Infos.Where(l => l.StartsWith("Bridge:ShowInSertAd ")).Select(l => l["Bridge:ShowInSertAd ".Length..]);
+    /// <summary>
+    /// The interstitial occasions offered to the host bridge so far, as "kind/scene", read back from its decision
+    /// lines. A kind-2 line tells its scene by its chance (AD_1 for the main-page moments, AD_2 in a level, which
+    /// must differ in the table in force); a line skipped in the cool-down cannot tell it and reads "2/?".
+    /// </summary>
+    public IEnumerable<string> Occasions => Log.Infos.Select(Occasion).OfType<string>();
+
+    private string? Occasion(string line)
+    {
+        if (line == "Bridge:ShowInterstitialAd1" || line.StartsWith("Bridge:插屏1命中全屏/")) return "1/0";
+        if (!line.StartsWith("Bridge:插屏") || line.StartsWith("Bridge:插屏间隔")) return null;
+        var kind = line["Bridge:插屏".Length..][..1];
+        if (line.EndsWith("因AD_5跳过播放")) return kind == "2" ? "2/?" : kind + "/0";
+        if (kind != "2") return kind + "/0";
+        var chance = line[(line.IndexOf('/') + 1)..];
+        return chance == Data.KOVDeventDictionary["AD_1"] ? "2/1" : "2/0";
+    }
 }

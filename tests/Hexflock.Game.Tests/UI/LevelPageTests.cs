@@ -63,6 +63,21 @@ public class LevelPageTests
         Assert.All(new[] { 6, 12 }.Select(n => TileOf(content, n)), tile => Assert.Equal(("level_tile", new Color(0.7f, 0.7f, 0.7f)), (tile.Sprite!.Name, tile.Color)));
     }
 
+    [Theory]
+    [InlineData(1, "Solved")]
+    [InlineData(4, "Solved")]
+    [InlineData(5, "")]
+    [InlineData(6, "Lock")]
+    [InlineData(12, "Lock")]
+    public void LockedLevelsShowTheLockBadgeAndSolvedOnesTheCheckBadge(int level, string badges)
+    {
+        var game = UiKit.WithLevels(25, nowLevel: 5);
+
+        var button = ButtonOf(Open(game).NowContentPage!, level);
+
+        Assert.Equal(badges, string.Join(",", new[] { "Lock", "Solved" }.Where(b => button.Find(b)!.GameObject.ActiveSelf)));
+    }
+
     [Fact]
     public void LevelsMissingFromTheTableGetNoButtonAndTheOthersLieInRowsInOrder()
     {

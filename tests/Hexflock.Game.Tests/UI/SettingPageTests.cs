@@ -146,7 +146,9 @@ public class SettingPageTests
     public void BackToHomeClosesThePageAndReturnsToTheMainPageWithoutAsking()
     {
         var game = UiKit.InLevel(2);
+        game.Data.KOVDeventDictionary["AD_5"] = "0";
         var page = Open(game, inGame: true);
+        game.StepFrames(1);
         var occasions = game.Occasions.Count();
 
         game.Tap(page.BtnBackToHome);

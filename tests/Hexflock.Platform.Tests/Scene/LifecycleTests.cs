@@ -115,6 +115,24 @@ public class LifecycleTests
         Assert.Equal(["hello", "ping"], receiver.Received);
     }
 
+    [Theory]
+    [InlineData("Nobody", "Take", "unknown object 'Nobody'")]
+    [InlineData("Receiver", "Missing", "unknown operation 'Missing'")]
+    [InlineData("Receiver", "Pair", "unknown operation 'Pair'")] // takes two arguments, a host message carries one
+    [InlineData("Receiver", "Count", "unknown operation 'Count'")] // takes a number, not a string
+    public void A_host_message_that_finds_no_operation_to_call_is_an_error_line_and_is_dropped(string target, string operation, string error)
+    {
+        var obj = new SceneObject(_run.World, "Receiver", _run.World.Root.Transform);
+        var receiver = obj.AddComponent<Receiver>();
+
+        _run.World.SendMessage(target, operation, "x");
+        _run.World.SendMessage("Receiver", nameof(Receiver.Take), "after");
+        _run.StepFrames(1);
+
+        Assert.Contains(error, Assert.Single(_run.Log.Errors));
+        Assert.Equal(["after"], receiver.Received);
+    }
+
     private sealed class CreationFlag : Component
     {
         public bool Created { get; private set; }
@@ -129,5 +147,9 @@ public class LifecycleTests
         public void Take(string text) => Received.Add(text);
 
         public void Ping() => Received.Add("ping");
+
+        public void Pair(string a, string b) => Received.Add(a + b);
+
+        public void Count(int n) => Received.Add(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

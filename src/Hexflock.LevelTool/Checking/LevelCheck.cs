@@ -1,0 +1,35 @@
+using Hexflock.Board;
+using Hexflock.LevelTool.Model;
+using Hexflock.LevelTool.Replay;
+using Hexflock.LevelTool.Solving;
+using Hexflock.Platform.Services;
+
+namespace Hexflock.LevelTool.Checking;
+
+/// <summary>Whether a level can ship: the game accepts it, it has a leave queue, and its own queue plays through the real game.</summary>
+public static class LevelCheck
+{
+    /// <summary>What is wrong with the level, or null when it is good.</summary>
+    public static string? FindProblem(LevelData level, IAssets assets)
+    {
+        var problem = LevelTable.FindProblem(level);
+        if (problem != null) return problem;
+        if (level.FishDataList.Count > MoveTable.MaxFish) return $"{level.FishDataList.Count} fish are more than the solver takes ({MoveTable.MaxFish})";
+        var board = new BoardModel(level);
+        var solution = Solver.Solve(new MoveTable(board));
+        if (!solution.Solved) return $"no leave queue exists: fish {string.Join(", ", solution.StuckFishIds)} cannot leave by single drags in any order";
+        if (level.LeaveQueue == null || level.LeaveQueue.Count == 0) return "there is no leave queue (the solver finds one: run solve)";
+        return QueueReplay.Play(level, assets);
+    }
+
+    /// <summary>One line for each bad level of the table (and for the table itself), in key order.</summary>
+    public static IEnumerable<string> Problems(IReadOnlyDictionary<int, LevelData> table, IAssets assets)
+    {
+        if (!table.ContainsKey(0)) yield return "table: there is no entry 0, the game's fallback record";
+        foreach (var (key, level) in table.OrderBy(e => e.Key))
+        {
+            var problem = key < 0 ? "the key is not a level number" : FindProblem(level, assets);
+            if (problem != null) yield return $"level {key}: {problem}";
+        }
+    }
+}

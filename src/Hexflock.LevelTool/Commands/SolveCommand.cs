@@ -1,0 +1,53 @@
+using System.CommandLine;
+using Hexflock.Board;
+using Hexflock.LevelTool.Model;
+using Hexflock.LevelTool.Solving;
+using Spectre.Console;
+
+namespace Hexflock.LevelTool.Commands;
+
+/// <summary><c>solve FILE [--level N]</c>: a leave queue for each level, or word that it has none, with the level's difficulty figures.</summary>
+public static class SolveCommand
+{
+    public static Command Create(TextWriter output)
+    {
+        var file = ToolCommandLine.TableArgument();
+        var level = ToolCommandLine.LevelOption("Solve only this level");
+        var command = new Command("solve", "Find a leave queue for each level: single drags after each of which a fish leaves.") { file, level };
+        command.SetAction(r =>
+        {
+            var path = r.GetValue(file)!;
+            var table = TableFile.Read(path);
+            var keys = r.GetValue(level) is { } n ? [TableFile.Level(table, path, n) is var _ ? n : n] : table.Keys.ToArray();
+            var console = Consoles.For(output);
+            var unsolved = 0;
+            foreach (var key in keys)
+            {
+                var record = table[key];
+                var problem = LevelTable.FindProblem(record);
+                if (problem != null) throw new InputException($"{path}: level {key}: {problem}");
+                var board = new BoardModel(record);
+                var moves = new MoveTable(board);
+                var solution = Solver.Solve(moves);
+                if (!solution.Solved) unsolved++;
+                Show(console, key, board, solution, LevelMetrics.Of(moves, solution));
+            }
+            return unsolved == 0 ? ToolCommandLine.Good : ToolCommandLine.BadLevels;
+        });
+        return command;
+    }
+
+    private static void Show(IAnsiConsole console, int key, BoardModel board, Solution solution, LevelMetrics metrics)
+    {
+        if (!solution.Solved)
+        {
+            console.MarkupLine($"[red]level {key}: no leave queue[/]: fish {string.Join(", ", solution.StuckFishIds)} cannot leave by single drags in any order");
+            return;
+        }
+        console.MarkupLine($"[green]level {key}[/]: {metrics.Fish} fish, {metrics.StartMovers} can leave at the start, chain {metrics.Chain}, " +
+                           $"{Format.Share(metrics.OrderShare)} of orders work, {metrics.Turns} turns (largest {metrics.MaxTurn:0}°), difficulty {metrics.Difficulty:0.0}");
+        foreach (var step in Solver.ToLeaveQueue(board, solution.Queue).Zip(solution.Queue))
+            console.WriteLine($"  fish {step.First.FishId}: tail ({step.First.TailVectPos.x}, {step.First.TailVectPos.y}) → head ({step.First.HeadVectPos.x}, {step.First.HeadVectPos.y})" +
+                              (step.Second.Sense == 0 ? ", a tap" : $", turned {step.Second.Turn:0}° {(step.Second.Sense > 0 ? "counter-clockwise" : "clockwise")}"));
+    }
+}

@@ -1,0 +1,3 @@
+using Hexflock.LevelTool.Commands;
+
+return ToolCommandLine.Run(args, Console.Out, Console.Error);

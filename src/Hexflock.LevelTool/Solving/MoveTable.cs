@@ -1,0 +1,61 @@
+using Hexflock.LevelTool.Model;
+
+namespace Hexflock.LevelTool.Solving;
+
+/// <summary>
+/// Every move by which each fish could leave, with the fish that stand in its way. A move fails only on points
+/// held by another piece, and a point is held by the piece that claimed it at the start until that piece leaves;
+/// so whether a move works on a board depends only on which of its blockers are still there, and removing a
+/// fish never spoils another's move.
+/// </summary>
+public sealed class MoveTable
+{
+    /// <summary>The most fish a level may have for the table's bit sets.</summary>
+    public const int MaxFish = 64;
+
+    public MoveTable(BoardModel board)
+    {
+        if (board.Fish.Length > MaxFish) throw new ArgumentException($"a level of more than {MaxFish} fish cannot be searched");
+        Board = board;
+        var bitOf = new Dictionary<int, int>();
+        for (var i = 0; i < board.Fish.Length; i++) bitOf[board.Fish[i].Id] = i;
+        Moves = board.Fish.Select((fish, i) => MovesOf(fish, i, bitOf).OrderBy(m => m.Turn).ToArray()).ToArray();
+    }
+
+    public BoardModel Board { get; }
+
+    /// <summary>For each fish, in the level's order, its moves from the smallest turn up.</summary>
+    public Move[][] Moves { get; }
+
+    public ulong AllFish => Board.Fish.Length == 64 ? ulong.MaxValue : (1UL << Board.Fish.Length) - 1;
+
+    /// <summary>The first move (smallest turn) by which fish <paramref name="i"/> leaves while the fish of <paramref name="present"/> are on the board.</summary>
+    public Move? MoveOf(int i, ulong present)
+    {
+        foreach (var move in Moves[i])
+            if ((move.Blockers & present) == 0) return move;
+        return null;
+    }
+
+    private IEnumerable<Move> MovesOf(ModelPiece fish, int bit, Dictionary<int, int> bitOf)
+    {
+        var holders = Board.InitialHolders;
+        foreach (var head in Board.HeadCandidates(fish).Prepend(fish.Head).Distinct())
+        foreach (var sense in Drag.Senses(Board, fish, head))
+        {
+            var tested = Drag.SweptPoints(Board, fish, head, sense);
+            if (sense != 0) tested.AddRange(Board.FootprintOf(fish, head));
+            tested.AddRange(Board.LineAhead(fish, head));
+            var blockers = 0UL;
+            var boxed = false;
+            foreach (var p in tested)
+            {
+                var holder = holders[p];
+                if (!BoardModel.IsHeldByOther(holder, fish.Id)) continue;
+                if (bitOf.TryGetValue(holder, out var b)) blockers |= 1UL << b;
+                else boxed = true;
+            }
+            if (!boxed) yield return new Move(bit, head, sense, Drag.TurnAngle(Board, fish, head, sense), blockers);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Text;
+using Hexflock.Board;
+using Hexflock.Platform.Services;
+using Newtonsoft.Json;
+
+namespace Hexflock.LevelTool;
+
+/// <summary>A problem with the tool's input that ends the run with exit code 2 and one line on standard error.</summary>
+public sealed class InputException(string message) : Exception(message);
+
+/// <summary>Reads and writes level table files.</summary>
+public static class TableFile
+{
+    /// <summary>Reads <paramref name="path"/> as a level table, without the game's checks of its contents.</summary>
+    public static SortedDictionary<int, LevelData> Read(string path)
+    {
+        string text;
+        try
+        {
+            var size = new FileInfo(path).Length;
+            if (size > LevelTable.MaxBytes) throw new InputException($"{path}: {size} bytes is larger than a level table may be ({LevelTable.MaxBytes})");
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InputException($"{path}: {(e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message)}");
+        }
+        Dictionary<int, LevelData>? table;
+        try
+        {
+            table = Json.Deserialize<Dictionary<int, LevelData>>(text);
+        }
+        catch (JsonException e)
+        {
+            throw new InputException($"{path}: not a level table: {e.Message}");
+        }
+        if (table == null) throw new InputException($"{path}: not a level table: the document is the JSON null");
+        return new SortedDictionary<int, LevelData>(table);
+    }
+
+    /// <summary>One level of the table, or an input error naming what the table holds.</summary>
+    public static LevelData Level(SortedDictionary<int, LevelData> table, string path, int id) =>
+        table.TryGetValue(id, out var level) && level != null ? level
+        : throw new InputException($"{path}: there is no level {id} (the table has {table.Keys.FirstOrDefault()}..{table.Keys.LastOrDefault()})");
+
+    /// <summary>Writes the table as the packaged one is written: levels in key order, one piece or step a line.</summary>
+    public static void Write(string path, IReadOnlyDictionary<int, LevelData> table)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder)) throw new InputException($"{path}: the folder {folder} does not exist");
+        var temporary = path + ".tmp";
+        File.WriteAllText(temporary, Format(table));
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    public static string Format(IReadOnlyDictionary<int, LevelData> table)
+    {
+        var text = new StringBuilder("{\n");
+        var levels = table.OrderBy(e => e.Key).ToList();
+        for (var i = 0; i < levels.Count; i++)
+        {
+            var (key, level) = (levels[i].Key, levels[i].Value);
+            text.Append($"  \"{key}\": {{\n    \"levelID\": {level.levelID}, \"Width\": {level.Width}, \"Height\": {level.Height},\n");
+            List(text, "FishDataList", level.FishDataList, Piece);
+            List(text, "BoxDataList", level.BoxDataList ?? [], Piece);
+            List(text, "LeaveQueue", level.LeaveQueue ?? [], Step, last: true);
+            text.Append(i < levels.Count - 1 ? "  },\n" : "  }\n");
+        }
+        return text.Append("}\n").ToString();
+    }
+
+    private static void List<T>(StringBuilder text, string name, List<T> items, Func<T, string> line, bool last = false)
+    {
+        if (items.Count == 0)
+        {
+            text.Append($"    \"{name}\": []{(last ? "" : ",")}\n");
+            return;
+        }
+        text.Append($"    \"{name}\": [\n");
+        for (var i = 0; i < items.Count; i++) text.Append("      ").Append(line(items[i])).Append(i < items.Count - 1 ? ",\n" : "\n");
+        text.Append(last ? "    ]\n" : "    ],\n");
+    }
+
+    private static string Piece(FishData f) =>
+        $"{{\"fishID\": {f.fishID}, \"TailVectPos\": {Vect(f.TailVectPos)}, \"HeadVectPos\": {Vect(f.HeadVectPos)}, \"FishLength\": {Number(f.FishLength, decimalPoint: true)}}}";
+
+    private static string Step(FishLeaveData s) =>
+        $"{{\"FishId\": {s.FishId}, \"TailVectPos\": {Vect(s.TailVectPos)}, \"HeadVectPos\": {Vect(s.HeadVectPos)}}}";
+
+    private static string Vect(MyVector2 v) => $"{{\"x\": {Number(v.x)}, \"y\": {Number(v.y)}}}";
+
+    private static string Number(float value, bool decimalPoint = false)
+    {
+        var text = value.ToString("R", CultureInfo.InvariantCulture);
+        return decimalPoint && !text.Contains('.') && !text.Contains('E') ? text + ".0" : text;
+    }
+}

@@ -1,0 +1,87 @@
+using Hexflock.LevelTool.Commands;
+
+namespace Hexflock.LevelTool.Tests;
+
+public class CommandLineTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("leveltool-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private static string Packaged => Path.Combine(AppContext.BaseDirectory, "assets", "data", "levelData.json");
+
+    private (int Code, string Output, string Error) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = ToolCommandLine.Run(args.Select(a => a.Replace("{dir}", _folder).Replace("{packaged}", Packaged)).ToArray(), output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    private string File(string name, string text)
+    {
+        var path = Path.Combine(_folder, name);
+        System.IO.File.WriteAllText(path, text);
+        return path;
+    }
+
+    public static TheoryData<string, string[], string> BadInput => new()
+    {
+        { "", ["validate", "{dir}/missing.json"], "no such file" },
+        { "[1, 2, 3]", ["validate", "{dir}/table.json"], "not a level table" },
+        { "{\"1\": ", ["solve", "{dir}/table.json"], "not a level table" },
+        { "null", ["solve", "{dir}/table.json"], "not a level table" },
+        { "", ["shuffle", "{packaged}"], "shuffle" },
+        { "", ["solve", "{packaged}", "--colour"], "--colour" },
+        { "", ["solve", "{packaged}", "--level", "x"], "--level" },
+        { "", ["solve", "{packaged}", "--level", "999"], "no level 999" },
+        { "", [], "command" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadInput))]
+    public void Bad_input_gets_one_clear_error_and_exit_code_2(string content, string[] args, string said)
+    {
+        if (content != "") File("table.json", content);
+
+        var (code, _, error) = Run(args);
+
+        Assert.Equal(ToolCommandLine.BadInput, code);
+        Assert.Contains(said, error, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("   at ", error);
+    }
+
+    [Fact]
+    public void The_packaged_table_validates()
+    {
+        var (code, output, _) = Run("validate", "{packaged}");
+
+        Assert.True(code == ToolCommandLine.Good, output);
+    }
+
+    [Fact]
+    public void Validate_gives_one_line_for_each_bad_level_and_exit_code_1()
+    {
+        // Level 1 has no queue, level 2 a fish whose tail is no point of its board, level 3 a queue that turns the fish into a box.
+        var path = File("table.json", """
+            {
+              "0": {"Width": 3, "Height": 3, "FishDataList": [{"fishID": 1, "TailVectPos": {"x": 2, "y": 2}, "HeadVectPos": {"x": 2, "y": 4}, "FishLength": 1}],
+                    "LeaveQueue": [{"FishId": 1, "TailVectPos": {"x": 2, "y": 2}, "HeadVectPos": {"x": 2, "y": 4}}]},
+              "1": {"Width": 3, "Height": 3, "FishDataList": [{"fishID": 1, "TailVectPos": {"x": 2, "y": 2}, "HeadVectPos": {"x": 2, "y": 4}, "FishLength": 1}]},
+              "2": {"Width": 3, "Height": 3, "FishDataList": [{"fishID": 1, "TailVectPos": {"x": 2, "y": 3}, "HeadVectPos": {"x": 2, "y": 4}, "FishLength": 1}]},
+              "3": {"Width": 3, "Height": 3, "FishDataList": [{"fishID": 1, "TailVectPos": {"x": 2, "y": 2}, "HeadVectPos": {"x": 2, "y": 4}, "FishLength": 1}],
+                    "BoxDataList": [{"fishID": 0, "TailVectPos": {"x": 1, "y": 1}, "HeadVectPos": {"x": 1, "y": 1}}],
+                    "LeaveQueue": [{"FishId": 1, "TailVectPos": {"x": 2, "y": 2}, "HeadVectPos": {"x": 1, "y": 1}}]}
+            }
+            """);
+
+        var (code, output, _) = Run("validate", path);
+
+        Assert.Equal(ToolCommandLine.BadLevels, code);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(["level 1:", "level 2:", "level 3:"], lines.Where(l => l.StartsWith("level ")).Select(l => l[..8]));
+        Assert.Contains("no leave queue", lines[0]);
+        Assert.Contains("not a point", lines[1]);
+        Assert.Contains("(1, 1)", lines[2]);
+    }
+}

@@ -1,0 +1,34 @@
+using Hexflock.Board;
+
+namespace Hexflock.LevelTool.Tests;
+
+/// <summary>Small level records written for the case they show.</summary>
+internal static class Levels
+{
+    public static FishData Fish(int id, (int X, int Y) tail, (int X, int Y) head, float length) =>
+        new() { fishID = id, TailVectPos = Vect(tail), HeadVectPos = Vect(head), FishLength = length };
+
+    public static FishData Box(int id, (int X, int Y) at) => new() { fishID = id, TailVectPos = Vect(at), HeadVectPos = Vect(at) };
+
+    public static LevelData Of(int width, int height, params FishData[] fish) =>
+        new() { levelID = 1, Width = width, Height = height, FishDataList = [.. fish], BoxDataList = [], LeaveQueue = [] };
+
+    public static LevelData Named(string name) => name switch
+    {
+        // Both face up, side by side: each line ahead is clear.
+        "two free fish" => Of(3, 4, Fish(1, (0, 2), (0, 4), 1), Fish(2, (4, 2), (4, 4), 1)),
+        // Fish 2 faces up into fish 1, which faces up and is free; boxes on both sides keep fish 2 from turning.
+        "a fish behind another" => WithBoxes(Of(3, 5, Fish(1, (2, 4), (2, 6), 1), Fish(2, (2, 0), (2, 2), 1)), (1, 1), (3, 1), (1, 3), (3, 3)),
+        // The fish faces a box straight ahead and has to be turned to another way out.
+        "a fish that must turn" => WithBoxes(Of(3, 4, Fish(1, (2, 2), (2, 4), 1)), (2, 6)),
+        _ => throw new ArgumentException(name),
+    };
+
+    private static LevelData WithBoxes(LevelData level, params (int X, int Y)[] boxes)
+    {
+        level.BoxDataList = boxes.Select((b, i) => Box(i, b)).ToList();
+        return level;
+    }
+
+    public static MyVector2 Vect((int X, int Y) p) => new() { x = p.X, y = p.Y };
+}
