@@ -18,6 +18,8 @@ internal static class Display
         if (string.IsNullOrEmpty(name)) return "there is no display: the DISPLAY environment variable is not set";
         try
         {
+            // The windowing later runs Xlib threaded, and Xlib demands that this come before any other call of it.
+            XInitThreads();
             var display = XOpenDisplay(null);
             if (display == IntPtr.Zero) return $"the display '{name}' does not answer";
             XCloseDisplay(display);
@@ -28,6 +30,9 @@ internal static class Display
             return $"the X11 client library ({X11}) is not installed";
         }
     }
+
+    [DllImport(X11)]
+    private static extern int XInitThreads();
 
     [DllImport(X11)]
     private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string? name);
