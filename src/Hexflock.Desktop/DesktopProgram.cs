@@ -82,7 +82,7 @@ public static class DesktopProgram
             log.Error($"cannot open a window: {noDisplay}");
             return 1;
         }
-        using var window = GameWindow.Open(options.WindowSize, options.Fullscreen);
+        using var window = GameWindow.Open(options.WindowSize, WindowPlacement.Load(options.DataDirectory, log), options.Fullscreen);
         if (window is null)
         {
             log.Error("cannot open a window: raylib could not make one");
@@ -92,6 +92,7 @@ public static class DesktopProgram
         using var http = new HttpGet(LevelTable.MaxBytes);
         using var sprites = new SpriteTextures(AssetFolder, log);
         using var font = GameFont.Load(AssetFolder, log);
+        using var shaders = new MaterialShaders(AssetFolder, log);
         var vibration = new ScreenShakeVibration();
         var preferences = new FilePreferences(options.DataDirectory, log);
         var world = new World(new Backend
@@ -112,7 +113,9 @@ public static class DesktopProgram
         GameScene.Create(world, config);
         log.Info($"window {window.PictureSize.X}x{window.PictureSize.Y}, data in {options.DataDirectory}");
 
-        var renderer = new SceneRenderer(sprites, font);
+        var renderer = new SceneRenderer(sprites, font, shaders);
+        var backdrop = new WindowBackdrop(sprites);
+        var cursor = new HandCursor();
         var pointer = new PointerFeed(world.Pointer);
         var objects = trace is null ? null : new InteractiveObjectsTrace(trace);
         var frameStats = options.FrameStats ? new FrameStats(s => trace?.Frames(s)) : null;
@@ -136,17 +139,17 @@ public static class DesktopProgram
             world.Tick(deltaTime);
             frameStats?.EndUpdate();
             audio.Update();
+            cursor.Show(world.Events.WantsHandCursor);
 
             frameStats?.Begin();
-            window.BeginPicture();
-            renderer.Draw(world);
-            window.EndPicture();
+            renderer.Draw(world, window.BeginFrame(backdrop, vibration.Advance(deltaTime)));
             frameStats?.EndDraw(now);
             var shoot = screenshotPending && now >= options.ScreenshotAfter;
-            window.Present(vibration.Advance(deltaTime), shoot ? image => SaveScreenshot(image, options.ScreenshotPath!, log) : null);
+            window.EndFrame(shoot ? image => SaveScreenshot(image, options.ScreenshotPath!, log) : null);
             screenshotPending &= !shoot;
             objects?.Update(world, letterbox, now);
         }
+        window.Windowed.Save(options.DataDirectory, log);
         if (frameStats?.Run is { } run)
         {
             trace?.Frames(run);

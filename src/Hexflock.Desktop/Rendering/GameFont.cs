@@ -10,7 +10,7 @@ namespace Hexflock.Desktop.Rendering;
 /// </summary>
 public sealed class GameFont : IDisposable
 {
-    public const int BaseSize = 64;
+    public const int BaseSize = 96;
 
     private readonly bool _owned;
 

@@ -8,39 +8,74 @@ using Transform = Hexflock.Platform.Scene.Transform;
 namespace Hexflock.Desktop.Rendering;
 
 /// <summary>
-/// Draws a world's scene graph into the current render target, in picture space: depth first from the root,
-/// each object's images and texts before its children, inactive objects and their subtrees skipped.
+/// Draws a world's scene graph into the window through a <see cref="PictureView"/>: depth first from the root,
+/// each object's images and texts before its children, inactive objects and their subtrees skipped. A button
+/// draws itself and its contents at its look's scale and brightness. An object marked <see cref="DrawOnTop"/> is
+/// drawn after the rest of the subtree of its nearest <see cref="DrawGroup"/> (or of the whole scene).
 /// </summary>
-public sealed class SceneRenderer(SpriteTextures sprites, GameFont font)
+public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, MaterialShaders shaders)
 {
     /// <summary>Distance between the tops of two lines of a text, in font sizes.</summary>
     public const float LineHeight = 1.2f;
 
-    public void Draw(World world) => Draw(world.Root.Transform, world.ScreenSize.Y);
+    // Objects put off by DrawOnTop, waiting for the end of their group; reused from frame to frame.
+    private readonly List<(Transform Transform, PictureView View, float Brightness)> _onTop = new();
 
-    private void Draw(Transform transform, float pictureHeight)
+    public void Draw(World world, PictureView view)
+    {
+        var groupStart = _onTop.Count;
+        Draw(world.Root.Transform, world.ScreenSize.Y, view, 1f, deferred: false);
+        DrawPutOff(groupStart, world.ScreenSize.Y);
+    }
+
+    private void Draw(Transform transform, float pictureHeight, PictureView view, float brightness, bool deferred)
     {
         var obj = transform.GameObject;
         if (!obj.ActiveSelf) return;
+        if (!deferred && obj.GetComponent<DrawOnTop>() != null)
+        {
+            _onTop.Add((transform, view, brightness));
+            return;
+        }
+        if (obj.GetComponent<Button>() is { } button)
+        {
+            var scale = button.LookScale;
+            if (scale != 1f) view = view.ScaledAbout(view.Apply(PictureRect.Of(transform, pictureHeight).Anchor), scale);
+            brightness *= button.LookBrightness;
+        }
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case Image image:
-                    DrawImage(image, PictureRect.Of(transform, pictureHeight));
+                    DrawImage(image, view.Apply(PictureRect.Of(transform, pictureHeight)), brightness);
                     break;
                 case Text text when text.Content.Length > 0:
-                    DrawText(text, PictureRect.Of(transform, pictureHeight), MathF.Abs(transform.LossyScale.Y));
+                    DrawText(text, view.Apply(PictureRect.Of(transform, pictureHeight)), MathF.Abs(transform.LossyScale.Y) * view.Scale, brightness);
                     break;
             }
         }
-        for (var i = 0; i < transform.ChildCount; i++) Draw(transform.GetChild(i), pictureHeight);
+        var groupStart = _onTop.Count;
+        for (var i = 0; i < transform.ChildCount; i++) Draw(transform.GetChild(i), pictureHeight, view, brightness, deferred: false);
+        if (obj.GetComponent<DrawGroup>() != null) DrawPutOff(groupStart, pictureHeight);
     }
 
-    private void DrawImage(Image image, PictureRect rect)
+    /// <summary>Draws what was put off since <paramref name="from"/>, in the order met, and forgets it.</summary>
+    private void DrawPutOff(int from, float pictureHeight)
     {
-        var tint = image.Color.ToRaylib();
+        for (var i = from; i < _onTop.Count; i++)
+        {
+            var (transform, view, brightness) = _onTop[i];
+            Draw(transform, pictureHeight, view, brightness, deferred: true);
+        }
+        _onTop.RemoveRange(from, _onTop.Count - from);
+    }
+
+    private void DrawImage(Image image, PictureRect rect, float brightness)
+    {
+        var tint = Brighten(image.Color, brightness).ToRaylib();
+        if (image.Material is { } material && shaders.TryDraw(material, rect, image.Transform.Size, tint)) return;
         var destination = new Rectangle(rect.Anchor, rect.Size);
         if (image.Sprite is { } sprite && sprites.Get(sprite.Name) is { } texture)
         {
@@ -53,11 +88,11 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font)
         }
     }
 
-    private void DrawText(Text text, PictureRect rect, float scale)
+    private void DrawText(Text text, PictureRect rect, float scale, float brightness)
     {
         var size = text.FontSize * scale;
         if (!(size > 0)) return;
-        var tint = text.Color.ToRaylib();
+        var tint = Brighten(text.Color, brightness).ToRaylib();
         var content = text.Content;
         var lineCount = 1;
         foreach (var c in content)
@@ -84,4 +119,7 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font)
             start = end + 1;
         }
     }
+
+    private static Platform.UI.Color Brighten(Platform.UI.Color c, float factor) =>
+        factor == 1f ? c : c with { R = c.R * factor, G = c.G * factor, B = c.B * factor };
 }

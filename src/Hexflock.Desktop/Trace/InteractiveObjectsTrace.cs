@@ -5,7 +5,8 @@ using Hexflock.Platform.UI;
 namespace Hexflock.Desktop.Trace;
 
 /// <summary>
-/// Writes the active objects that take the pointer (a <see cref="Button"/> or a <see cref="PointerTrigger"/>) to
+/// Writes the active objects that take the pointer (a <see cref="Button"/>, a <see cref="PointerTrigger"/> or a
+/// <see cref="IHitTestFilter"/> such as a mask that holds all presses but over its target) to
 /// the trace whenever their set or their place in the window changes, looking at most every
 /// <see cref="CheckInterval"/> seconds.
 /// </summary>
@@ -39,7 +40,7 @@ public sealed class InteractiveObjectsTrace(TraceWriter trace)
     {
         var obj = transform.GameObject;
         if (!obj.ActiveSelf) return;
-        if (obj.GetComponent<Button>() != null || obj.GetComponent<PointerTrigger>() != null)
+        if (obj.GetComponent<Button>() != null || obj.GetComponent<PointerTrigger>() != null || obj.GetComponent<IHitTestFilter>() != null)
             found.Add(Locate(transform, path, letterbox));
         for (var i = 0; i < transform.ChildCount; i++)
         {
