@@ -77,12 +77,17 @@ public static class DesktopProgram
         var log = fileLog is null ? console : new TeeLog(console, fileLog);
         using var quit = new QuitSignal();
 
-        if (Display.Problem() is { } noDisplay)
+        GameWindow? opened;
+        using (var display = Display.Connect(out var noDisplay))
         {
-            log.Error($"cannot open a window: {noDisplay}");
-            return 1;
+            if (display is null)
+            {
+                log.Error($"cannot open a window: {noDisplay}");
+                return 1;
+            }
+            opened = GameWindow.Open(options.WindowSize, WindowPlacement.Load(options.DataDirectory, log), options.Fullscreen);
         }
-        using var window = GameWindow.Open(options.WindowSize, WindowPlacement.Load(options.DataDirectory, log), options.Fullscreen);
+        using var window = opened;
         if (window is null)
         {
             log.Error("cannot open a window: raylib could not make one");

@@ -3,32 +3,48 @@ using System.Runtime.InteropServices;
 namespace Hexflock.Desktop;
 
 /// <summary>
-/// Whether there is a display to open a window on. raylib's windowing, when it finds none, goes on as if it had
-/// a window and brings the process down, so the program asks the X server itself first.
+/// A connection to the display, made before the window is. raylib's windowing, when it finds no display, goes on
+/// as if it had a window and brings the process down, so the program asks the X server itself first. The
+/// connection is held until the window has one of its own: an X server resets when its last client leaves, and a
+/// window asked for during that reset is refused.
 /// </summary>
-internal static class Display
+internal sealed class Display : IDisposable
 {
     private const string X11 = "libX11.so.6";
 
-    /// <summary>Why no window can be opened, or null when a display answers (or the platform has no X server to ask).</summary>
-    public static string? Problem()
+    private readonly IntPtr _connection;
+
+    private Display(IntPtr connection) => _connection = connection;
+
+    /// <summary>The connection, or null with the reason why no window can be opened. Off Linux there is no X server to ask.</summary>
+    public static Display? Connect(out string problem)
     {
-        if (!OperatingSystem.IsLinux()) return null;
+        problem = "";
+        if (!OperatingSystem.IsLinux()) return new Display(IntPtr.Zero);
         var name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(name)) return "there is no display: the DISPLAY environment variable is not set";
+        if (string.IsNullOrEmpty(name))
+        {
+            problem = "there is no display: the DISPLAY environment variable is not set";
+            return null;
+        }
         try
         {
             // The windowing later runs Xlib threaded, and Xlib demands that this come before any other call of it.
             XInitThreads();
-            var display = XOpenDisplay(null);
-            if (display == IntPtr.Zero) return $"the display '{name}' does not answer";
-            XCloseDisplay(display);
-            return null;
+            var connection = XOpenDisplay(null);
+            if (connection != IntPtr.Zero) return new Display(connection);
+            problem = $"the display '{name}' does not answer";
         }
         catch (DllNotFoundException)
         {
-            return $"the X11 client library ({X11}) is not installed";
+            problem = $"the X11 client library ({X11}) is not installed";
         }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (_connection != IntPtr.Zero) XCloseDisplay(_connection);
     }
 
     [DllImport(X11)]
