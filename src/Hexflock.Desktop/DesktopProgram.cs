@@ -7,6 +7,7 @@ using Hexflock.Desktop.Input;
 using Hexflock.Desktop.Options;
 using Hexflock.Desktop.Rendering;
 using Hexflock.Desktop.Trace;
+using Hexflock.Platform.Input;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
 using Hexflock.Scene;
@@ -56,16 +57,22 @@ public static class DesktopProgram
         ILog log = trace is null ? new TeeLog(new ConsoleLog(), fileLog) : new TeeLog(new ConsoleLog(), fileLog, new TraceLog(trace));
         using var quit = new QuitSignal();
 
+        // The audio device, the font's glyphs and the JSON reader's first use each cost milliseconds of their own:
+        // they get ready on other threads while the window opens.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var audioOpening = Task.Run(() => new RaylibAudio(AssetFolder, log, silent: options.Mute));
+        var fontRasterizing = GameFont.RasterizeAsync(AssetFolder, log);
+        JsonWarmUp.Start();
         using var window = GameWindow.Open(options.WindowSize, WindowPlacement.Load(options.DataDirectory, log), options.Fullscreen);
+        using var audio = audioOpening.Result;
         if (window is null)
         {
             log.Error("could not open a window (is there a display?)");
             return 1;
         }
-        using var audio = new RaylibAudio(AssetFolder, log, silent: options.Mute);
         using var http = new HttpGet(LevelTable.MaxBytes);
         using var sprites = new SpriteTextures(AssetFolder, log);
-        using var font = GameFont.Load(AssetFolder, log);
+        using var font = GameFont.Load(fontRasterizing.Result);
         using var shaders = new MaterialShaders(AssetFolder, log);
         var vibration = new ScreenShakeVibration();
         var host = new HostApplication(options.AdsMode, log);
@@ -96,7 +103,7 @@ public static class DesktopProgram
         var cursor = new HandCursor();
         var pointer = new PointerFeed(world.Pointer);
         var objects = trace is null ? null : new InteractiveObjectsTrace(trace);
-        var frameStats = options.FrameStats ? new FrameStats(s => trace?.Frames(s)) : null;
+        var frameStats = options.FrameStats ? new FrameStats(s => trace?.Frames(s), Rlgl.DrawRenderBatchActive) : null;
         var screenshotPending = options.ScreenshotPath != null;
         var clock = Stopwatch.StartNew();
         var frameRate = 0;
@@ -104,8 +111,10 @@ public static class DesktopProgram
         while (!Raylib.WindowShouldClose() && !quit.Requested)
         {
             var now = clock.Elapsed.TotalSeconds;
-            var keys = Shortcuts.Read(world.Keys);
-            GameKeys.FeedWheel(world.Keys);
+            // Keys and the wheel under a full-window placeholder are dropped, not kept for the game until it closes.
+            var gameKeys = host.Stage.Covering == null ? world.Keys : new KeyInput();
+            var keys = Shortcuts.Read(gameKeys);
+            GameKeys.FeedWheel(gameKeys);
             if (keys.Quit || now >= options.QuitAfter) break;
             if (keys.ToggleFullscreen) window.ToggleFullscreen();
             if (world.TargetFrameRate != frameRate) Raylib.SetTargetFPS(frameRate = world.TargetFrameRate);
