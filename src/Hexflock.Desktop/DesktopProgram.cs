@@ -7,6 +7,7 @@ using Hexflock.Desktop.Input;
 using Hexflock.Desktop.Options;
 using Hexflock.Desktop.Rendering;
 using Hexflock.Desktop.Trace;
+using Hexflock.Platform.Input;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
 using Hexflock.Scene;
@@ -77,28 +78,32 @@ public static class DesktopProgram
         var log = fileLog is null ? console : new TeeLog(console, fileLog);
         using var quit = new QuitSignal();
 
-        GameWindow? opened;
-        using (var display = Display.Connect(out var noDisplay))
+        var display = Display.Connect(out var noDisplay);
+        if (display is null)
         {
-            if (display is null)
-            {
-                log.Error($"cannot open a window: {noDisplay}");
-                return 1;
-            }
-            opened = GameWindow.Open(options.WindowSize, WindowPlacement.Load(options.DataDirectory, log), options.Fullscreen);
+            log.Error($"cannot open a window: {noDisplay}");
+            return 1;
         }
-        using var window = opened;
+        // The audio device, the font's glyphs and the JSON reader's first use each cost milliseconds of their own:
+        // they get ready on other threads while the window opens.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var audioOpening = Task.Run(() => new RaylibAudio(AssetFolder, log, silent: options.Mute));
+        var fontRasterizing = GameFont.RasterizeAsync(AssetFolder, log);
+        JsonWarmUp.Start();
+        using var window = GameWindow.Open(options.WindowSize, WindowPlacement.Load(options.DataDirectory, log), options.Fullscreen);
+        display.Dispose();
+        using var audio = audioOpening.Result;
         if (window is null)
         {
             log.Error("cannot open a window: raylib could not make one");
             return 1;
         }
-        using var audio = new RaylibAudio(AssetFolder, log, silent: options.Mute);
         using var http = new HttpGet(LevelTable.MaxBytes);
         using var sprites = new SpriteTextures(AssetFolder, log);
-        using var font = GameFont.Load(AssetFolder, log);
+        using var font = GameFont.Load(fontRasterizing.Result);
         using var shaders = new MaterialShaders(AssetFolder, log);
         var vibration = new ScreenShakeVibration();
+        var host = new HostApplication(options.AdsMode, log);
         var preferences = new FilePreferences(options.DataDirectory, log);
         var world = new World(new Backend
         {
@@ -110,20 +115,23 @@ public static class DesktopProgram
             Clock = new SystemClock(),
             Vibration = vibration,
             Log = log,
-            Host = new DesktopHost(log),
+            Host = host.Bridge,
         })
         {
             ScreenSize = window.PictureSize,
         };
         GameScene.Create(world, config);
+        host.Start(world, options.AdsTable);
         log.Info($"window {window.PictureSize.X}x{window.PictureSize.Y}, data in {options.DataDirectory}");
 
         var renderer = new SceneRenderer(sprites, font, shaders);
+        var overlay = new AdOverlay(host.Stage, font);
+        var placeholders = new PlaceholderLayout(window.PictureSize);
         var backdrop = new WindowBackdrop(sprites);
         var cursor = new HandCursor();
         var pointer = new PointerFeed(world.Pointer);
         var objects = trace is null ? null : new InteractiveObjectsTrace(trace);
-        var frameStats = options.FrameStats ? new FrameStats(s => trace?.Frames(s)) : null;
+        var frameStats = options.FrameStats ? new FrameStats(s => trace?.Frames(s), Rlgl.DrawRenderBatchActive) : null;
         var screenshotPending = options.ScreenshotPath != null;
         var clock = Stopwatch.StartNew();
         var frameRate = 0;
@@ -131,28 +139,36 @@ public static class DesktopProgram
         while (!Raylib.WindowShouldClose() && !quit.Requested)
         {
             var now = clock.Elapsed.TotalSeconds;
-            var keys = Shortcuts.Read(world.Keys);
-            GameKeys.FeedWheel(world.Keys);
+            // Keys and the wheel under a full-window placeholder are dropped, not kept for the game until it closes.
+            var gameKeys = host.Stage.Covering == null ? world.Keys : new KeyInput();
+            var keys = Shortcuts.Read(gameKeys);
+            GameKeys.FeedWheel(gameKeys);
             if (keys.Quit || now >= options.QuitAfter) break;
             if (keys.ToggleFullscreen) window.ToggleFullscreen();
             if (world.TargetFrameRate != frameRate) Raylib.SetTargetFPS(frameRate = world.TargetFrameRate);
 
             var letterbox = window.Letterbox;
             frameStats?.Begin();
-            pointer.Sample(letterbox.WindowToWorld(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+            var mouse = Raylib.GetMousePosition();
+            var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
             var deltaTime = MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
-            world.Tick(deltaTime);
+            var (gamePointer, gameRuns) = host.Update(placeholders, (mouse - letterbox.Offset) / letterbox.Scale, mouseDown, deltaTime, now,
+                Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+            if (gamePointer) pointer.Sample(letterbox.WindowToWorld(mouse), mouseDown);
+            if (gameRuns) world.Tick(deltaTime);
             frameStats?.EndUpdate();
             audio.Update();
-            cursor.Show(world.Events.WantsHandCursor);
+            cursor.Show(gamePointer && gameRuns && world.Events.WantsHandCursor);
 
             frameStats?.Begin();
-            renderer.Draw(world, window.BeginFrame(backdrop, vibration.Advance(deltaTime)));
+            var view = window.BeginFrame(backdrop, vibration.Advance(deltaTime));
+            renderer.Draw(world, view);
+            overlay.Draw(placeholders, view, now);
             frameStats?.EndDraw(now);
             var shoot = screenshotPending && now >= options.ScreenshotAfter;
             window.EndFrame(shoot ? image => SaveScreenshot(image, options.ScreenshotPath!, log) : null);
             screenshotPending &= !shoot;
-            objects?.Update(world, letterbox, now);
+            objects?.Update(world, letterbox, now, host.TracedButtons(placeholders, letterbox));
         }
         window.Windowed.Save(options.DataDirectory, log);
         if (frameStats?.Run is { } run)

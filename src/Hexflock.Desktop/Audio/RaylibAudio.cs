@@ -118,6 +118,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
             var music = Raylib.LoadMusicStream(path);
             if (!Raylib.IsMusicValid(music)) return null;
             DecodedWave? decoded = null;
+            // raylib feeds a wave stream only at 16 or 32 bits (24 arrives as 16); a 4-bit ADPCM one would be silent.
             if (music.Stream.SampleSize is not (16 or 32))
             {
                 Raylib.UnloadMusicStream(music);

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Hexflock.Desktop.Host;
 
 namespace Hexflock.Desktop.Options;
 
@@ -69,11 +70,19 @@ public sealed partial class DesktopCommandLine
         CustomParser = ParseHttpUrl,
     };
 
-    private readonly Option<string?> _ads = new("--ads")
+    private readonly Option<AdsMode> _ads = new("--ads")
     {
         HelpName = "MODE",
-        Description = "Advertisement mode",
-        CustomParser = r => NonEmpty(r, "a mode"),
+        Description = "placeholder (default): labelled stand-in advertisements; instant: none shown, rewards granted at once",
+        DefaultValueFactory = _ => AdsMode.Placeholder,
+        CustomParser = ParseAdsMode,
+    };
+
+    private readonly Option<string?> _adsTable = new("--ads-table")
+    {
+        HelpName = "FILE",
+        Description = "Ad event table (JSON) that the host sends the game after start",
+        CustomParser = ExistingFile,
     };
 
     private readonly RootCommand _command;
@@ -82,7 +91,7 @@ public sealed partial class DesktopCommandLine
     {
         _command = new RootCommand("Hexflock: guide the flock off the hex board.")
         {
-            _dataDir, _windowSize, _fullscreen, _mute, _screenshot, _screenshotAfter, _quitAfter, _trace, _frameStats, _levelServer, _ads,
+            _dataDir, _windowSize, _fullscreen, _mute, _screenshot, _screenshotAfter, _quitAfter, _trace, _frameStats, _levelServer, _ads, _adsTable,
         };
         _command.Validators.Add(r =>
         {
@@ -115,6 +124,7 @@ public sealed partial class DesktopCommandLine
         FrameStats = r.GetValue(_frameStats),
         LevelServer = r.GetValue(_levelServer),
         AdsMode = r.GetValue(_ads),
+        AdsTable = FullPath(r.GetValue(_adsTable)),
     };
 
     private static string? FullPath(string? path) => path is null ? null : Path.GetFullPath(path);
@@ -136,6 +146,22 @@ public sealed partial class DesktopCommandLine
         else if (!Directory.Exists(folder))
             r.AddError($"{Name(r)}: the folder '{folder}' does not exist.");
         return path;
+    }
+
+    private static string? ExistingFile(ArgumentResult r)
+    {
+        var path = NonEmpty(r, "a file path");
+        if (!string.IsNullOrWhiteSpace(path) && !File.Exists(path)) r.AddError($"{Name(r)}: there is no file '{path}'.");
+        return path;
+    }
+
+    private static AdsMode ParseAdsMode(ArgumentResult r)
+    {
+        var text = r.Tokens.Single().Value;
+        if (text == "placeholder") return AdsMode.Placeholder;
+        if (text == "instant") return AdsMode.Instant;
+        r.AddError($"{Name(r)} takes placeholder or instant; not '{text}'.");
+        return AdsMode.Placeholder;
     }
 
     private static WindowSize? ParseWindowSize(ArgumentResult r)

@@ -7,69 +7,32 @@ using Transform = Hexflock.Platform.Scene.Transform;
 
 namespace Hexflock.Desktop.Rendering;
 
-/// <summary>
-/// Draws a world's scene graph into the window through a <see cref="PictureView"/>: depth first from the root,
-/// each object's images and texts before its children, inactive objects and their subtrees skipped. A button
-/// draws itself and its contents at its look's scale and brightness. An object marked <see cref="DrawOnTop"/> is
-/// drawn after the rest of the subtree of its nearest <see cref="DrawGroup"/> (or of the whole scene).
-/// </summary>
+/// <summary>Draws a world's scene into the window through a <see cref="PictureView"/>, in <see cref="DrawOrder"/>.</summary>
 public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, MaterialShaders shaders)
 {
     /// <summary>Distance between the tops of two lines of a text, in font sizes.</summary>
     public const float LineHeight = 1.2f;
 
-    // Objects put off by DrawOnTop, waiting for the end of their group; reused from frame to frame.
-    private readonly List<(Transform Transform, PictureView View, float Brightness)> _onTop = new();
+    private readonly DrawOrder _order = new();
+    private readonly List<DrawItem> _items = new();
 
     public void Draw(World world, PictureView view)
     {
-        var groupStart = _onTop.Count;
-        Draw(world.Root.Transform, world.ScreenSize.Y, view, 1f, deferred: false);
-        DrawPutOff(groupStart, world.ScreenSize.Y);
-    }
-
-    private void Draw(Transform transform, float pictureHeight, PictureView view, float brightness, bool deferred)
-    {
-        var obj = transform.GameObject;
-        if (!obj.ActiveSelf) return;
-        if (!deferred && obj.GetComponent<DrawOnTop>() != null)
+        _order.Fill(world, view, _items);
+        var pictureHeight = world.ScreenSize.Y;
+        foreach (var (graphic, itemView, brightness) in _items)
         {
-            _onTop.Add((transform, view, brightness));
-            return;
-        }
-        if (obj.GetComponent<Button>() is { } button)
-        {
-            var scale = button.LookScale;
-            if (scale != 1f) view = view.ScaledAbout(view.Apply(PictureRect.Of(transform, pictureHeight).Anchor), scale);
-            brightness *= button.LookBrightness;
-        }
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
+            var transform = graphic.Transform;
+            switch (graphic)
             {
                 case Image image:
-                    DrawImage(image, view.Apply(PictureRect.Of(transform, pictureHeight)), brightness);
+                    DrawImage(image, itemView.Apply(PictureRect.Of(transform, pictureHeight)), brightness);
                     break;
                 case Text text when text.Content.Length > 0:
-                    DrawText(text, view.Apply(PictureRect.Of(transform, pictureHeight)), MathF.Abs(transform.LossyScale.Y) * view.Scale, brightness);
+                    DrawText(text, itemView.Apply(PictureRect.Of(transform, pictureHeight)), MathF.Abs(transform.LossyScale.Y) * itemView.Scale, brightness);
                     break;
             }
         }
-        var groupStart = _onTop.Count;
-        for (var i = 0; i < transform.ChildCount; i++) Draw(transform.GetChild(i), pictureHeight, view, brightness, deferred: false);
-        if (obj.GetComponent<DrawGroup>() != null) DrawPutOff(groupStart, pictureHeight);
-    }
-
-    /// <summary>Draws what was put off since <paramref name="from"/>, in the order met, and forgets it.</summary>
-    private void DrawPutOff(int from, float pictureHeight)
-    {
-        for (var i = from; i < _onTop.Count; i++)
-        {
-            var (transform, view, brightness) = _onTop[i];
-            Draw(transform, pictureHeight, view, brightness, deferred: true);
-        }
-        _onTop.RemoveRange(from, _onTop.Count - from);
     }
 
     private void DrawImage(Image image, PictureRect rect, float brightness)
@@ -81,11 +44,24 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
         {
             var source = new Rectangle(0, 0, rect.FlipX ? -texture.Width : texture.Width, rect.FlipY ? -texture.Height : texture.Height);
             Raylib.DrawTexturePro(texture, source, destination, rect.Origin, rect.Rotation, tint);
+            if (brightness > 1f) AddLight(texture, source, destination, rect, image.Color, brightness - 1f);
         }
         else
         {
             Raylib.DrawRectanglePro(destination, rect.Origin, rect.Rotation, tint);
         }
+    }
+
+    /// <summary>
+    /// Brightens a sprite past its own colours, which a tint (a multiplier of at most 1) cannot do for a white
+    /// one: the sprite again, added on top at <paramref name="share"/> of its colour.
+    /// </summary>
+    private static void AddLight(Texture2D texture, Rectangle source, Rectangle destination, PictureRect rect, Platform.UI.Color color, float share)
+    {
+        var light = (color with { R = color.R * share, G = color.G * share, B = color.B * share }).ToRaylib();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Raylib.DrawTexturePro(texture, source, destination, rect.Origin, rect.Rotation, light);
+        Raylib.EndBlendMode();
     }
 
     private void DrawText(Text text, PictureRect rect, float scale, float brightness)

@@ -18,11 +18,12 @@ public sealed class InteractiveObjectsTrace(TraceWriter trace)
     private List<TracedObject>? _last;
 
     /// <param name="now">Seconds since the run began.</param>
-    public void Update(World world, Letterbox letterbox, double now)
+    /// <param name="covering">The objects of something drawn over the game that takes all input; the game's own are then not listed.</param>
+    public void Update(World world, Letterbox letterbox, double now, List<TracedObject>? covering = null)
     {
         if (now < _nextCheck) return;
         _nextCheck = now + CheckInterval;
-        var current = Collect(world, letterbox);
+        var current = covering ?? Collect(world, letterbox);
         if (_last != null && current.SequenceEqual(_last)) return;
         _last = current;
         trace.Objects(current);

@@ -36,9 +36,11 @@ public static class GamePage
         var controller = page.AddComponent<FishGameController>();
 
         var board = Node(world, "Board", page.Transform, BoardCentre, Vector2.Zero).Transform;
+        // The dots lie under every piece, a leaving sheep included; a point's warning is drawn over all of them.
+        board.GameObject.AddComponent<DrawGroup>();
+        controller.PointParent = Node(world, "PointParent", board, Vector2.Zero, Vector2.Zero).Transform;
         controller.BoxParent = Node(world, "BoxParent", board, Vector2.Zero, Vector2.Zero).Transform;
         controller.FishParent = Node(world, "FishParent", board, Vector2.Zero, Vector2.Zero).Transform;
-        controller.PointParent = Node(world, "PointParent", board, Vector2.Zero, Vector2.Zero).Transform;
         controller.PromptFishParent = Node(world, "PromptFishParent", board, Vector2.Zero, Vector2.Zero).Transform;
 
         var top = Picture(world, "TopBar", page.Transform, new Vector2(0, TopBarY), TopBarSize with { X = screen.X }, UiSprites.BarTop).Transform;

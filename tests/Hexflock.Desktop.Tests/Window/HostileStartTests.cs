@@ -30,7 +30,7 @@ public sealed class HostileStartTests : IDisposable
         Directory.CreateDirectory(DataFolder);
         OddPaths.Make(kind, Path.Combine(DataFolder, name));
 
-        using var run = new DesktopRun(_display.Display, DataFolder, options: ["--quit-after", "6"]);
+        using var run = DesktopRun.InFolder(_display.Display, DataFolder, "540x960", "--quit-after", "6");
         run.Trace.WaitFor(l => (string?)l["kind"] == "objects", Startup, "the main page");
 
         Assert.True(run.WaitForExit(Startup) == 0, $"the program did not end with 0:\n{run.Output}");
