@@ -24,8 +24,8 @@ public sealed class DesktopRun : IDisposable
     public static DesktopRun WithRecord(string display, SystemData storedRecord, params string[] options) => new(display, null, storedRecord, options, null, DefaultSize);
 
     /// <summary>A run on <paramref name="dataFolder"/>, kept after it, with the given --window-size or none.</summary>
-    public static DesktopRun InFolder(string display, string dataFolder, string? windowSize) =>
-        new(display, null, null, [], dataFolder, windowSize);
+    public static DesktopRun InFolder(string display, string dataFolder, string? windowSize, params string[] options) =>
+        new(display, null, null, options, dataFolder, windowSize);
 
     private DesktopRun(string display, double? screenshotAfter, SystemData? storedRecord, string[] options, string? dataFolder, string? windowSize)
     {
