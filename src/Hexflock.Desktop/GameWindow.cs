@@ -6,42 +6,47 @@ using Raylib_cs;
 namespace Hexflock.Desktop;
 
 /// <summary>
-/// The raylib window and the fixed-size picture that the world is drawn into, shown letterboxed in whatever
-/// size the window has. Opening it fixes the picture's size to the window's pixel size at start.
+/// The raylib window. The world's picture keeps the window's pixel size at start, so world coordinates never
+/// change; each frame it is drawn straight into the window at the window's own resolution, fitted and centred,
+/// with the meadow in the space it does not fill.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
     public const string Title = "Hexflock";
 
-    // Blending that copies the picture's pixels as they are: the bars and whatever lies under are not mixed in.
-    private const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
+    private WindowPlacement _windowed;
 
-    private readonly RenderTexture2D _picture;
-
-    private GameWindow(Vector2 pictureSize)
+    private GameWindow(Vector2 pictureSize, WindowPlacement windowed)
     {
         PictureSize = pictureSize;
-        _picture = Raylib.LoadRenderTexture((int)pictureSize.X, (int)pictureSize.Y);
-        Raylib.SetTextureFilter(_picture.Texture, TextureFilter.Bilinear);
+        _windowed = windowed;
     }
 
     public Vector2 PictureSize { get; }
 
     public Letterbox Letterbox => new(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), PictureSize);
 
-    /// <summary>Opens the window, of <paramref name="size"/> or fitted to the monitor; null when no window can be made.</summary>
-    public static GameWindow? Open(WindowSize? size, bool fullscreen)
+    /// <summary>Where the window was and how large the last time it was not full screen.</summary>
+    public WindowPlacement Windowed => _windowed;
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// Opens the window: of <paramref name="size"/> when given, else where and as large as <paramref name="remembered"/>
+    /// says, else fitted to the monitor; null when no window can be made.
+    /// </summary>
+    public static GameWindow? Open(WindowSize? size, WindowPlacement? remembered, bool fullscreen)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        var initial = size ?? WindowSize.Largest;
+        var initial = size ?? (remembered is { } r ? new WindowSize(r.Width, r.Height) : WindowSize.Largest);
         Raylib.InitWindow(initial.Width, initial.Height, Title);
         if (!Raylib.IsWindowReady()) return null;
-        if (size is null) FitToMonitor();
+        if (size is null && remembered is { } place && FitsAMonitor(place)) Raylib.SetWindowPosition(place.X, place.Y);
+        else if (size is null) FitToMonitor();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Esc belongs to the game.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var window = new GameWindow(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        var window = new GameWindow(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), CurrentPlacement());
         if (fullscreen) window.ToggleFullscreen();
         return window;
     }
@@ -49,33 +54,27 @@ public sealed class GameWindow : IDisposable
     /// <summary>Switches between the window and a borderless window covering the monitor; the picture keeps its size.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    /// <summary>Makes the picture the target of drawing, cleared to black.</summary>
-    public void BeginPicture()
+    /// <summary>
+    /// Starts a frame: the whole window shows <paramref name="backdrop"/>, and drawing is clipped to the picture,
+    /// moved by <paramref name="shake"/> pixels. Returns the view that maps the picture into the window.
+    /// </summary>
+    public PictureView BeginFrame(WindowBackdrop backdrop, Vector2 shake)
     {
-        Raylib.BeginTextureMode(_picture);
-        Raylib.ClearBackground(Color.Black);
+        if (!IsFullscreen) _windowed = CurrentPlacement();
+        var letterbox = Letterbox;
+        Raylib.BeginDrawing();
+        backdrop.Draw(letterbox.Window);
+        var (topLeft, size) = letterbox.Destination;
+        topLeft += shake;
+        Raylib.BeginScissorMode((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+        return new PictureView(topLeft, letterbox.Scale);
     }
 
-    public void EndPicture() => Raylib.EndTextureMode();
-
-    /// <summary>Shows the picture letterboxed in the window, moved by <paramref name="shake"/> pixels, and ends the frame.</summary>
+    /// <summary>Ends the frame and shows it.</summary>
     /// <param name="screenshot">When set, receives the window's pixels before they are shown.</param>
-    public void Present(Vector2 shake, Action<Raylib_cs.Image>? screenshot = null)
+    public void EndFrame(Action<Raylib_cs.Image>? screenshot = null)
     {
-        var (topLeft, size) = Letterbox.Destination;
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.Custom);
-        // Render textures are stored bottom-up: a negative source height shows them the right way round.
-        Raylib.DrawTexturePro(
-            _picture.Texture,
-            new Rectangle(0, 0, PictureSize.X, -PictureSize.Y),
-            new Rectangle(topLeft + shake, size),
-            Vector2.Zero,
-            0,
-            Color.White);
-        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
         if (screenshot != null)
         {
             Rlgl.DrawRenderBatchActive();
@@ -92,10 +91,29 @@ public sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
     }
 
-    public void Dispose()
+    public void Dispose() => Raylib.CloseWindow();
+
+    private static WindowPlacement CurrentPlacement()
     {
-        Raylib.UnloadRenderTexture(_picture);
-        Raylib.CloseWindow();
+        var position = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>
+    /// Whether the window would fit on one of the monitors there are now with its top edge on it: a remembered
+    /// place on a monitor since unplugged, or made smaller, is not taken.
+    /// </summary>
+    private static bool FitsAMonitor(WindowPlacement place)
+    {
+        for (var m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var origin = Raylib.GetMonitorPosition(m);
+            var (width, height) = (Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+            if (place.Width <= width && place.Height <= height
+                && place.X + place.Width > origin.X && place.X < origin.X + width && place.Y >= origin.Y && place.Y < origin.Y + height)
+                return true;
+        }
+        return false;
     }
 
     private static void FitToMonitor()

@@ -89,16 +89,19 @@ internal static class IconArt
         c.DrawLine(cx - half, cy + half, cx + half, cy - half, p);
     }
 
-    private static void Play(SKCanvas c, SKPaint p)
+    private static void Play(SKCanvas c, SKPaint p) => RoundTriangle(c, p, new SKPoint(16, 10), new SKPoint(38, 24), new SKPoint(16, 38), 5);
+
+    /// <summary>A filled triangle whose corners are rounded by a stroke of <paramref name="rounding"/> about it.</summary>
+    private static void RoundTriangle(SKCanvas c, SKPaint p, SKPoint a, SKPoint b, SKPoint d, float rounding)
     {
         using var path = new SKPath();
-        path.MoveTo(16, 10);
-        path.LineTo(38, 24);
-        path.LineTo(16, 38);
+        path.MoveTo(a);
+        path.LineTo(b);
+        path.LineTo(d);
         path.Close();
         p.Style = SKPaintStyle.StrokeAndFill;
         p.StrokeJoin = SKStrokeJoin.Round;
-        p.StrokeWidth = 5;
+        p.StrokeWidth = rounding;
         c.DrawPath(path, p);
     }
 
@@ -112,15 +115,7 @@ internal static class IconArt
             arc.AddArc(new SKRect(10, 10, 38, 38), -60, 290);
             c.DrawPath(arc, p);
         }
-        using var head = new SKPath();
-        head.MoveTo(29, 6);
-        head.LineTo(40, 13);
-        head.LineTo(28, 19);
-        head.Close();
-        p.Style = SKPaintStyle.StrokeAndFill;
-        p.StrokeJoin = SKStrokeJoin.Round;
-        p.StrokeWidth = 2.5f;
-        c.DrawPath(head, p);
+        RoundTriangle(c, p, new SKPoint(29, 6), new SKPoint(40, 13), new SKPoint(28, 19), 2.5f);
     }
 
     private static void Home(SKCanvas c, SKPaint p)

@@ -8,7 +8,9 @@ internal static class PageArt
 {
     public static void Draw(SpriteSheet sheet)
     {
-        sheet.Draw("meadow", 896, 1024, Meadow);
+        sheet.Draw("meadow", 896, 1024, Meadow, detail: 1);
+        sheet.Draw("flower", 48, 48, Flower);
+        sheet.Draw("tuft", 64, 40, Tuft);
         sheet.Draw("bar_top", 8, 140, c => Bar(c, 140, top: true));
         sheet.Draw("bar_bottom", 8, 180, c => Bar(c, 180, top: false));
         sheet.Draw("title_sign", 540, 180, TitleSign);
@@ -83,7 +85,7 @@ internal static class PageArt
         for (var i = 0; i < 40; i++)
         {
             var light = i % 2 == 0;
-            using var patch = Ink.SoftShadow(40, light ? new SKColor(255, 255, 220, 34) : new SKColor(40, 90, 30, 24));
+            using var patch = Ink.SoftShadow(40, light ? new SKColor(255, 255, 220, 34) : new SKColor(40, 90, 30, 14));
             var x = random.Next(w);
             var y = random.Next(h);
             c.DrawOval(x, y, 60 + random.Next(80), 40 + random.Next(50), patch);
@@ -97,6 +99,47 @@ internal static class PageArt
             var lean = random.Next(6) - 3;
             blade.Color = random.Next(2) < 1 ? new SKColor(60, 120, 40, 38) : new SKColor(230, 255, 200, 46);
             c.DrawLine(x, y, x + lean, y - length, blade);
+        }
+    }
+
+    /// <summary>A daisy: five round white petals about a yellow heart, over a soft shadow.</summary>
+    private static void Flower(SKCanvas c)
+    {
+        using var petals = new SKPath();
+        for (var i = 0; i < 5; i++)
+        {
+            var a = i * 2 * MathF.PI / 5 - MathF.PI / 2;
+            petals.AddCircle(24 + 11 * MathF.Cos(a), 23 + 11 * MathF.Sin(a), 8);
+        }
+        using (var shadow = Ink.SoftShadow(2.5f))
+        {
+            c.Save();
+            c.Translate(0, 2.5f);
+            c.DrawPath(petals, shadow);
+            c.Restore();
+        }
+        using (var white = Ink.Radial(new SKPoint(24, 23), 20, Ink.White, SKColor.Parse("ece8f4")))
+            c.DrawPath(petals, white);
+        using var heart = Ink.Radial(new SKPoint(22, 21), 7, SKColor.Parse("ffe066"), SKColor.Parse("f2a81d"));
+        c.DrawCircle(24, 23, 6, heart);
+    }
+
+    /// <summary>A tuft of taller grass: a fan of tapered blades in two greens.</summary>
+    private static void Tuft(SKCanvas c)
+    {
+        var random = new Noise(5);
+        for (var i = 0; i < 9; i++)
+        {
+            var baseX = 18 + i * 3.5f;
+            var tipX = 6 + i * 6.5f + random.Next(5);
+            var tipY = 4 + random.Next(12);
+            using var blade = new SKPath();
+            blade.MoveTo(baseX - 3, 38);
+            blade.QuadTo((baseX + tipX) / 2, 24, tipX, tipY);
+            blade.QuadTo((baseX + tipX) / 2 + 2, 26, baseX + 3, 38);
+            blade.Close();
+            using var fill = Ink.Vertical(tipY, 38, i % 2 == 0 ? SKColor.Parse("7cc35e") : SKColor.Parse("9ad67a"), SKColor.Parse("4f9a3e"));
+            c.DrawPath(blade, fill);
         }
     }
 

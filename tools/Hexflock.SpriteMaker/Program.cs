@@ -7,6 +7,7 @@ var sheet = new SpriteSheet(folder);
 BoardArt.Draw(sheet);
 PageArt.Draw(sheet);
 IconArt.Draw(sheet);
+GuideArt.Draw(sheet);
 Console.WriteLine($"{sheet.Count} sprites written to {folder}");
 
 static string RepositoryRoot()

@@ -109,15 +109,29 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         protected abstract void Release();
     }
 
-    private sealed class StreamVoice(Music music, bool loop) : PlayingVoice
+    /// <param name="decoded">The memory a compressed file was decoded into; freed with the stream.</param>
+    private sealed class StreamVoice(Music music, bool loop, DecodedWave? decoded) : PlayingVoice
     {
         public static StreamVoice? Start(string path, bool loop, bool mute)
         {
             if (!File.Exists(path)) return null;
             var music = Raylib.LoadMusicStream(path);
             if (!Raylib.IsMusicValid(music)) return null;
+            DecodedWave? decoded = null;
+            // raylib feeds a wave stream only at 16 or 32 bits (24 arrives as 16); a 4-bit ADPCM one would be silent.
+            if (music.Stream.SampleSize is not (16 or 32))
+            {
+                Raylib.UnloadMusicStream(music);
+                decoded = DecodedWave.Load(path);
+                if (decoded?.OpenStream() is not { } stream)
+                {
+                    decoded?.Dispose();
+                    return null;
+                }
+                music = stream;
+            }
             music.Looping = loop;
-            var voice = new StreamVoice(music, loop);
+            var voice = new StreamVoice(music, loop, decoded);
             voice.SetVolume(mute ? 0f : 1f);
             Raylib.PlayMusicStream(music);
             return voice;
@@ -136,6 +150,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         {
             Raylib.StopMusicStream(music);
             Raylib.UnloadMusicStream(music);
+            decoded?.Dispose();
         }
     }
 

@@ -5,10 +5,14 @@ namespace Hexflock.Desktop.Diagnostics;
 
 /// <summary>
 /// Times the main thread's work in each frame: the update (pointer, physics, hooks, routines, tweens) and the
-/// draw of the picture. Every <see cref="PeriodSeconds"/> the last period's figures go to <paramref name="report"/>;
+/// draw. Every <see cref="PeriodSeconds"/> the last period's figures go to <paramref name="report"/>;
 /// <see cref="Run"/> covers the whole run. Records nothing on the heap per frame.
 /// </summary>
-public sealed class FrameStats(Action<FrameSummary> report)
+/// <param name="flushDraw">
+/// Hands what the draw has batched to the graphics driver, so that the draw's time includes it; left to itself
+/// that happens at the end of the frame, together with the wait for the next one.
+/// </param>
+public sealed class FrameStats(Action<FrameSummary> report, Action? flushDraw = null)
 {
     public const double PeriodSeconds = 5;
 
@@ -26,7 +30,11 @@ public sealed class FrameStats(Action<FrameSummary> report)
     public void EndUpdate() => _updateMs = Stopwatch.GetElapsedTime(_started).TotalMilliseconds;
 
     /// <summary>Ends the draw and with it the frame, <paramref name="now"/> seconds into the run.</summary>
-    public void EndDraw(double now) => Add(_updateMs, Stopwatch.GetElapsedTime(_started).TotalMilliseconds, now);
+    public void EndDraw(double now)
+    {
+        flushDraw?.Invoke();
+        Add(_updateMs, Stopwatch.GetElapsedTime(_started).TotalMilliseconds, now);
+    }
 
     public void Add(double updateMs, double drawMs, double now)
     {

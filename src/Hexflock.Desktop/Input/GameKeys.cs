@@ -21,6 +21,8 @@ public static class GameKeys
         KeyboardKey.PageDown => Key.PageDown,
         KeyboardKey.Home => Key.Home,
         KeyboardKey.End => Key.End,
+        KeyboardKey.H => Key.H,
+        KeyboardKey.R => Key.R,
         _ => null,
     };
 

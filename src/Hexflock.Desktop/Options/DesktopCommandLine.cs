@@ -1,11 +1,13 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using System.Text.RegularExpressions;
+using Hexflock.Desktop.Host;
 
 namespace Hexflock.Desktop.Options;
 
 /// <summary>The program's command line: its options, their checks, and the <see cref="DesktopOptions"/> they give.</summary>
-public sealed class DesktopCommandLine
+public sealed partial class DesktopCommandLine
 {
     public const double DefaultScreenshotAfter = 1.0;
 
@@ -68,11 +70,19 @@ public sealed class DesktopCommandLine
         CustomParser = ParseHttpUrl,
     };
 
-    private readonly Option<string?> _ads = new("--ads")
+    private readonly Option<AdsMode> _ads = new("--ads")
     {
         HelpName = "MODE",
-        Description = "Advertisement mode",
-        CustomParser = r => NonEmpty(r, "a mode"),
+        Description = "placeholder (default): labelled stand-in advertisements; instant: none shown, rewards granted at once",
+        DefaultValueFactory = _ => AdsMode.Placeholder,
+        CustomParser = ParseAdsMode,
+    };
+
+    private readonly Option<string?> _adsTable = new("--ads-table")
+    {
+        HelpName = "FILE",
+        Description = "Ad event table (JSON) that the host sends the game after start",
+        CustomParser = ExistingFile,
     };
 
     private readonly RootCommand _command;
@@ -81,7 +91,7 @@ public sealed class DesktopCommandLine
     {
         _command = new RootCommand("Hexflock: guide the flock off the hex board.")
         {
-            _dataDir, _windowSize, _fullscreen, _mute, _screenshot, _screenshotAfter, _quitAfter, _trace, _frameStats, _levelServer, _ads,
+            _dataDir, _windowSize, _fullscreen, _mute, _screenshot, _screenshotAfter, _quitAfter, _trace, _frameStats, _levelServer, _ads, _adsTable,
         };
         _command.Validators.Add(r =>
         {
@@ -114,6 +124,7 @@ public sealed class DesktopCommandLine
         FrameStats = r.GetValue(_frameStats),
         LevelServer = r.GetValue(_levelServer),
         AdsMode = r.GetValue(_ads),
+        AdsTable = FullPath(r.GetValue(_adsTable)),
     };
 
     private static string? FullPath(string? path) => path is null ? null : Path.GetFullPath(path);
@@ -137,11 +148,31 @@ public sealed class DesktopCommandLine
         return path;
     }
 
+    private static string? ExistingFile(ArgumentResult r)
+    {
+        var path = NonEmpty(r, "a file path");
+        if (!string.IsNullOrWhiteSpace(path) && !File.Exists(path)) r.AddError($"{Name(r)}: there is no file '{path}'.");
+        return path;
+    }
+
+    private static AdsMode ParseAdsMode(ArgumentResult r)
+    {
+        var text = r.Tokens.Single().Value;
+        if (text == "placeholder") return AdsMode.Placeholder;
+        if (text == "instant") return AdsMode.Instant;
+        r.AddError($"{Name(r)} takes placeholder or instant; not '{text}'.");
+        return AdsMode.Placeholder;
+    }
+
     private static WindowSize? ParseWindowSize(ArgumentResult r)
     {
         var text = r.Tokens.Single().Value;
-        if (WindowSize.TryParse(text, out var size)) return size;
-        r.AddError($"{Name(r)} takes WIDTHxHEIGHT in whole pixels from 1 to {WindowSize.MaxSide}, such as 540x960; not '{text}'.");
+        if (!WindowSize.TryParse(text, out var size))
+            r.AddError($"{Name(r)} takes WIDTHxHEIGHT in whole pixels from 1 to {WindowSize.MaxSide}, such as 540x960; not '{text}'.");
+        else if (!size.IsWithinBounds)
+            r.AddError($"{Name(r)} {text} is too large: a side may be at most {WindowSize.MaxSide} pixels, as a larger window takes gigabytes of memory.");
+        else
+            return size;
         return null;
     }
 
@@ -159,9 +190,16 @@ public sealed class DesktopCommandLine
     {
         var text = r.Tokens.Single().Value;
         if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https") return uri;
-        r.AddError($"{Name(r)} takes an http:// or https:// URL; not '{text}'.");
+        var port = PortInAddress().Match(text);
+        r.AddError(port.Success
+            ? $"{Name(r)}: the port {port.Groups[1].Value} in '{text}' is not a port number (1 to 65535)."
+            : $"{Name(r)} takes an http:// or https:// URL; not '{text}'.");
         return null;
     }
+
+    /// <summary>The port of an http or https address whose only fault may be that port.</summary>
+    [GeneratedRegex(@"^https?://[^/?#@:]+:(\d+)(?:[/?#]|$)", RegexOptions.IgnoreCase)]
+    private static partial Regex PortInAddress();
 
     private static string Name(ArgumentResult r) => ((OptionResult)r.Parent!).Option.Name;
 }

@@ -1,3 +1,5 @@
+using Hexflock.Desktop.Host;
+
 namespace Hexflock.Desktop.Options;
 
 /// <summary>How the desktop program was asked to run.</summary>
@@ -26,5 +28,8 @@ public sealed record DesktopOptions
     public bool FrameStats { get; init; }
 
     public Uri? LevelServer { get; init; }
-    public string? AdsMode { get; init; }
+    public AdsMode AdsMode { get; init; } = AdsMode.Placeholder;
+
+    /// <summary>The host-side ad event table that the host sends the game after start; none keeps the packaged one.</summary>
+    public string? AdsTable { get; init; }
 }

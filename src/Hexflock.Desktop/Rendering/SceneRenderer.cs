@@ -7,45 +7,44 @@ using Transform = Hexflock.Platform.Scene.Transform;
 
 namespace Hexflock.Desktop.Rendering;
 
-/// <summary>
-/// Draws a world's scene graph into the current render target, in picture space: depth first from the root,
-/// each object's images and texts before its children, inactive objects and their subtrees skipped.
-/// </summary>
-public sealed class SceneRenderer(SpriteTextures sprites, GameFont font)
+/// <summary>Draws a world's scene into the window through a <see cref="PictureView"/>, in <see cref="DrawOrder"/>.</summary>
+public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, MaterialShaders shaders)
 {
     /// <summary>Distance between the tops of two lines of a text, in font sizes.</summary>
     public const float LineHeight = 1.2f;
 
-    public void Draw(World world) => Draw(world.Root.Transform, world.ScreenSize.Y);
+    private readonly DrawOrder _order = new();
+    private readonly List<DrawItem> _items = new();
 
-    private void Draw(Transform transform, float pictureHeight)
+    public void Draw(World world, PictureView view)
     {
-        var obj = transform.GameObject;
-        if (!obj.ActiveSelf) return;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
+        _order.Fill(world, view, _items);
+        var pictureHeight = world.ScreenSize.Y;
+        foreach (var (graphic, itemView, brightness) in _items)
         {
-            switch (components[i])
+            var transform = graphic.Transform;
+            switch (graphic)
             {
                 case Image image:
-                    DrawImage(image, PictureRect.Of(transform, pictureHeight));
+                    DrawImage(image, itemView.Apply(PictureRect.Of(transform, pictureHeight)), brightness);
                     break;
                 case Text text when text.Content.Length > 0:
-                    DrawText(text, PictureRect.Of(transform, pictureHeight), MathF.Abs(transform.LossyScale.Y));
+                    DrawText(text, itemView.Apply(PictureRect.Of(transform, pictureHeight)), MathF.Abs(transform.LossyScale.Y) * itemView.Scale, brightness);
                     break;
             }
         }
-        for (var i = 0; i < transform.ChildCount; i++) Draw(transform.GetChild(i), pictureHeight);
     }
 
-    private void DrawImage(Image image, PictureRect rect)
+    private void DrawImage(Image image, PictureRect rect, float brightness)
     {
-        var tint = image.Color.ToRaylib();
+        var tint = Brighten(image.Color, brightness).ToRaylib();
+        if (image.Material is { } material && shaders.TryDraw(material, rect, image.Transform.Size, tint)) return;
         var destination = new Rectangle(rect.Anchor, rect.Size);
         if (image.Sprite is { } sprite && sprites.Get(sprite.Name) is { } texture)
         {
             var source = new Rectangle(0, 0, rect.FlipX ? -texture.Width : texture.Width, rect.FlipY ? -texture.Height : texture.Height);
             Raylib.DrawTexturePro(texture, source, destination, rect.Origin, rect.Rotation, tint);
+            if (brightness > 1f) AddLight(texture, source, destination, rect, image.Color, brightness - 1f);
         }
         else
         {
@@ -53,11 +52,23 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font)
         }
     }
 
-    private void DrawText(Text text, PictureRect rect, float scale)
+    /// <summary>
+    /// Brightens a sprite past its own colours, which a tint (a multiplier of at most 1) cannot do for a white
+    /// one: the sprite again, added on top at <paramref name="share"/> of its colour.
+    /// </summary>
+    private static void AddLight(Texture2D texture, Rectangle source, Rectangle destination, PictureRect rect, Platform.UI.Color color, float share)
+    {
+        var light = (color with { R = color.R * share, G = color.G * share, B = color.B * share }).ToRaylib();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Raylib.DrawTexturePro(texture, source, destination, rect.Origin, rect.Rotation, light);
+        Raylib.EndBlendMode();
+    }
+
+    private void DrawText(Text text, PictureRect rect, float scale, float brightness)
     {
         var size = text.FontSize * scale;
         if (!(size > 0)) return;
-        var tint = text.Color.ToRaylib();
+        var tint = Brighten(text.Color, brightness).ToRaylib();
         var content = text.Content;
         var lineCount = 1;
         foreach (var c in content)
@@ -84,4 +95,7 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font)
             start = end + 1;
         }
     }
+
+    private static Platform.UI.Color Brighten(Platform.UI.Color c, float factor) =>
+        factor == 1f ? c : c with { R = c.R * factor, G = c.G * factor, B = c.B * factor };
 }

@@ -17,6 +17,10 @@ public sealed class SpriteTextures(string assetFolder, ILog log) : IDisposable
         return texture;
     }
 
+    /// <summary>The sprite's texture, or null without a word when it has no image file; for pictures that are optional.</summary>
+    public Texture2D? Find(string name) =>
+        _textures.ContainsKey(name) || File.Exists(PathOf(name)) ? Get(name) : null;
+
     public void Dispose()
     {
         foreach (var texture in _textures.Values)
@@ -24,21 +28,34 @@ public sealed class SpriteTextures(string assetFolder, ILog log) : IDisposable
         _textures.Clear();
     }
 
+    private string PathOf(string name) => Path.Combine(assetFolder, "sprites", name + ".png");
+
     private Texture2D? Load(string name)
     {
-        var path = Path.Combine(assetFolder, "sprites", name + ".png");
+        var path = PathOf(name);
         if (!File.Exists(path))
         {
             log.Error($"sprite '{name}' has no image at {path}; drawing a plain rectangle");
             return null;
         }
-        var texture = Raylib.LoadTexture(path);
-        if (!Raylib.IsTextureValid(texture))
+        var image = Raylib.LoadImage(path);
+        if (!Raylib.IsImageValid(image))
         {
             log.Error($"sprite '{name}': could not read {path}; drawing a plain rectangle");
             return null;
         }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Sprites are stored with more pixels than the reference picture gives them, to stay sharp in a large
+        // window; the mipmaps keep them smooth where a small one draws them at a fraction of that. They are made
+        // here, before the upload: the driver's software renderer takes many times longer over them.
+        Raylib.ImageMipmaps(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (!Raylib.IsTextureValid(texture))
+        {
+            log.Error($"sprite '{name}': could not make a texture of {path}; drawing a plain rectangle");
+            return null;
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }
 }

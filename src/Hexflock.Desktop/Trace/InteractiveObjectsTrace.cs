@@ -5,7 +5,8 @@ using Hexflock.Platform.UI;
 namespace Hexflock.Desktop.Trace;
 
 /// <summary>
-/// Writes the active objects that take the pointer (a <see cref="Button"/> or a <see cref="PointerTrigger"/>) to
+/// Writes the active objects that take the pointer (a <see cref="Button"/>, a <see cref="PointerTrigger"/> or a
+/// <see cref="IHitTestFilter"/> such as a mask that holds all presses but over its target) to
 /// the trace whenever their set or their place in the window changes, looking at most every
 /// <see cref="CheckInterval"/> seconds.
 /// </summary>
@@ -17,11 +18,12 @@ public sealed class InteractiveObjectsTrace(TraceWriter trace)
     private List<TracedObject>? _last;
 
     /// <param name="now">Seconds since the run began.</param>
-    public void Update(World world, Letterbox letterbox, double now)
+    /// <param name="covering">The objects of something drawn over the game that takes all input; the game's own are then not listed.</param>
+    public void Update(World world, Letterbox letterbox, double now, List<TracedObject>? covering = null)
     {
         if (now < _nextCheck) return;
         _nextCheck = now + CheckInterval;
-        var current = Collect(world, letterbox);
+        var current = covering ?? Collect(world, letterbox);
         if (_last != null && current.SequenceEqual(_last)) return;
         _last = current;
         trace.Objects(current);
@@ -39,7 +41,7 @@ public sealed class InteractiveObjectsTrace(TraceWriter trace)
     {
         var obj = transform.GameObject;
         if (!obj.ActiveSelf) return;
-        if (obj.GetComponent<Button>() != null || obj.GetComponent<PointerTrigger>() != null)
+        if (obj.GetComponent<Button>() != null || obj.GetComponent<PointerTrigger>() != null || obj.GetComponent<IHitTestFilter>() != null)
             found.Add(Locate(transform, path, letterbox));
         for (var i = 0; i < transform.ChildCount; i++)
         {

@@ -33,6 +33,9 @@ public sealed partial class FishGameController : Base
     public float MapScaling;
     public Template CompletePagePerfab = null!;
 
+    /// <summary>The tutorial of level 1 while it runs.</summary>
+    public GuideController? _GuideController;
+
     private readonly Vector2 PointInterVal = new(FishMath.HexagonalLength * FishMath.HexagonalConstant, FishMath.HexagonalLength * 0.5f);
 
     protected override void OnStart()
@@ -118,18 +121,35 @@ public sealed partial class FishGameController : Base
         return (tail!, head!);
     }
 
-    /// <summary>The first build of level 1 marks the tutorial as shown and stores that at once.</summary>
+    /// <summary>The first build of level 1 marks the tutorial as shown, stores that at once, and starts it.</summary>
     private void StartTutorial()
     {
         var record = _SaveManager.PlayerData_System;
         if (ThisLevelID != 1 || record.GuideComplete) return;
         record.GuideComplete = true;
         _SaveManager.SaveSystemData();
+        _GuideController = _UIManager.ShowGuidePage();
+        _GuideController.ShowGuide(1);
     }
 
-    /// <summary>Takes a fish that has started to leave out of the registry, and the hint marker that pointed at it off the board.</summary>
+    /// <summary>
+    /// Takes a fish that has started to leave out of the registry, moves the tutorial on when it guided that fish,
+    /// and takes the hint marker that pointed at it off the board.
+    /// </summary>
     public void FishLeave(int FishId)
     {
+        if (_GuideController != null)
+        {
+            if (FishId == GuideController.SecondFishId)
+            {
+                _GuideController.ShowGuide(3);
+                _GuideController = null;
+            }
+            else if (FishId == GuideController.FirstFishId)
+            {
+                _GuideController.ShowGuide(2);
+            }
+        }
         FishList.Remove(FishId);
         ClearPromptOf(FishId);
     }

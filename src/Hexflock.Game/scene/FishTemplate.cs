@@ -18,6 +18,9 @@ internal static class FishTemplate
     private static readonly Vector2 TailSize = new(22, 22);
     private static readonly Vector2 ExclamationSize = new(30, 30);
 
+    /// <summary>The "!" floats this far above the head, in board-local units: clear of the head whichever way the sheep faces.</summary>
+    private const float ExclamationLift = 42;
+
     public static readonly Template Template = new("Fish", world =>
     {
         var root = Node(world, "Fish", null, Vector2.Zero, Vector2.Zero);
@@ -29,6 +32,9 @@ internal static class FishTemplate
 
         var fish = sheep.AddComponent<Fish>();
         fish._fishAnimator = animator;
+        var lean = sheep.AddComponent<ContactLean>();
+        lean.Fish = fish;
+        lean.Pictures = animator.FishBody.Transform.Parent!;
         var press = clickArea.GameObject.AddComponent<PointerTrigger>();
         press.Down = fish.PressDown;
         press.Up = fish.PressUp;
@@ -41,13 +47,17 @@ internal static class FishTemplate
     /// </summary>
     internal static FishAnimationController AddPictures(World world, SceneObject sheep, Color tint)
     {
-        var body = Picture(world, "Body", sheep.Transform, Vector2.Zero, BoardSprites.SheepBody, tint);
+        var pictures = Node(world, "Pictures", sheep.Transform, Vector2.Zero, Vector2.Zero);
+        var body = Picture(world, "Body", pictures.Transform, Vector2.Zero, BoardSprites.SheepBody, tint);
         var tail = Picture(world, "Tail", body.Transform, TailSize, BoardSprites.SheepTail, tint).GameObject.AddComponent<Animator>();
         tail.Controller = SheepAnimations.Tail;
         var head = Picture(world, "Head", body.Transform, HeadSize, BoardSprites.SheepHead, tint).GameObject.AddComponent<Animator>();
         head.Controller = SheepAnimations.Head;
         var exclamation = Picture(world, "ExclamationMark", sheep.Transform, ExclamationSize, BoardSprites.Exclamation, tint).Transform;
         exclamation.LocalScale = Vector3.Zero;
+        var upright = exclamation.GameObject.AddComponent<UprightMark>();
+        upright.Anchor = head.Transform;
+        upright.Lift = ExclamationLift;
 
         var animator = sheep.AddComponent<FishAnimationController>();
         animator.FishBody = body;

@@ -19,6 +19,9 @@ public static class GamePage
     private static readonly Vector2 TopBarSize = new(720, 140);
     private static readonly Vector2 BottomBarSize = new(720, 180);
 
+    /// <summary>The booster buttons lie side by side in the bottom bar; the hint alone lies in its middle.</summary>
+    private static readonly Vector2 BoosterCell = new(280, 180);
+
     /// <summary>The middle of the space between the bars, where the board is centred.</summary>
     private static readonly Vector2 BoardCentre = new(0, ((TopBarY - TopBarSize.Y / 2) + (BottomBarY + BottomBarSize.Y / 2)) / 2);
 
@@ -33,9 +36,11 @@ public static class GamePage
         var controller = page.AddComponent<FishGameController>();
 
         var board = Node(world, "Board", page.Transform, BoardCentre, Vector2.Zero).Transform;
+        // The dots lie under every piece, a leaving sheep included; a point's warning is drawn over all of them.
+        board.GameObject.AddComponent<DrawGroup>();
+        controller.PointParent = Node(world, "PointParent", board, Vector2.Zero, Vector2.Zero).Transform;
         controller.BoxParent = Node(world, "BoxParent", board, Vector2.Zero, Vector2.Zero).Transform;
         controller.FishParent = Node(world, "FishParent", board, Vector2.Zero, Vector2.Zero).Transform;
-        controller.PointParent = Node(world, "PointParent", board, Vector2.Zero, Vector2.Zero).Transform;
         controller.PromptFishParent = Node(world, "PromptFishParent", board, Vector2.Zero, Vector2.Zero).Transform;
 
         var top = Picture(world, "TopBar", page.Transform, new Vector2(0, TopBarY), TopBarSize with { X = screen.X }, UiSprites.BarTop).Transform;
@@ -44,9 +49,12 @@ public static class GamePage
         controller.BtnSetting = IconButton(world, "BtnSetting", top, new Vector2(290, 6), new Vector2(100, 100), UiSprites.RoundButton, UiSprites.Gear);
 
         var bottom = Picture(world, "BottomBar", page.Transform, new Vector2(0, BottomBarY), BottomBarSize with { X = screen.X }, UiSprites.BarBottom).Transform;
-        controller.BtnPrompt = LabelledButton(world, "BtnPrompt", bottom, new Vector2(-140, -6), new Vector2(240, 110), UiSprites.BoosterButton, "提示", 40,
+        var boosters = bottom.GameObject.AddComponent<GridLayout>();
+        boosters.Columns = 2;
+        boosters.Cell = BoosterCell;
+        controller.BtnPrompt = LabelledButton(world, "BtnPrompt", bottom, Vector2.Zero, new Vector2(240, 110), UiSprites.BoosterButton, "提示", 40,
             UiSprites.Bulb);
-        controller.BtnRemoveFish = LabelledButton(world, "BtnRemoveFish", bottom, new Vector2(140, -6), new Vector2(240, 110), UiSprites.BoosterButton, "移除", 40,
+        controller.BtnRemoveFish = LabelledButton(world, "BtnRemoveFish", bottom, Vector2.Zero, new Vector2(240, 110), UiSprites.BoosterButton, "移除", 40,
             UiSprites.Scissors);
         controller.BtnRemoveFish.GameObject.SetActive(false);
 

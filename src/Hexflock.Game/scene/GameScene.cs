@@ -82,11 +82,13 @@ public static class GameScene
 
         var ui = canvas.AddComponent<UIManager>();
         canvas.AddComponent<EscapeKey>();
+        canvas.AddComponent<LevelKeys>();
         ui.mainCanvas = canvas.Transform;
         ui.SettingPagePerfab = Templates.Settings;
         ui.LevelPagePerfab = Templates.LevelSelect;
         ui.MessagePerfab = Templates.Toast;
         ui.DoubleCheckPerfab = Templates.DoubleCheck;
+        ui.GuidePagePerfab = Templates.Guide;
         BuildMainPage(world, canvas.Transform, ui);
 
         Node(world, "GamePageParent", canvas.Transform, Vector2.Zero, ReferenceSize);
@@ -103,10 +105,16 @@ public static class GameScene
         return ui;
     }
 
+    // Daisies and tufts of grass about the main page's sheep and buttons.
+    private static readonly Vector2[] FlowerPlaces = [new(-280, 300), new(250, -40), new(-230, -480), new(40, -560), new(200, -250)];
+    private static readonly Vector2[] TuftPlaces = [new(260, 230), new(-270, -90), new(280, -470), new(-120, 200)];
+
     private static void BuildMainPage(World world, Transform canvas, UIManager ui)
     {
         var page = Node(world, "MainPage", canvas, Vector2.Zero, ReferenceSize).Transform;
         Meadow(world, page, ScreenCover(world));
+        foreach (var place in FlowerPlaces) Ornament(world, "Flower", page, place, new Vector2(48, 48), UiSprites.Flower);
+        foreach (var place in TuftPlaces) Ornament(world, "Tuft", page, place, new Vector2(64, 40), UiSprites.Tuft);
         Ornament(world, "TitleSign", page, new Vector2(0, 470), new Vector2(540, 180), UiSprites.TitleSign);
         Label(world, "Title", page, new Vector2(0, 480), new Vector2(420, 120), "Hexflock", 92, Color.White);
         ui.NowLevelText = Label(world, "NowLevelText", page, new Vector2(0, 310), new Vector2(640, 120), "", 52, Palette.Caption);

@@ -4,8 +4,9 @@ using Hexflock.Platform.Scene;
 namespace Hexflock.Scene;
 
 /// <summary>
-/// Lays its children out in the order they were added: rows of up to <see cref="Columns"/> cells from the top of
-/// its rectangle, the block centred across it. It arranges again whenever the number of children changes.
+/// Lays its active children out in the order they were added: rows of up to <see cref="Columns"/> cells from the
+/// top of its rectangle, the block centred across it. It arranges again whenever the number of active children
+/// changes, so that a child shown or hidden moves the others to keep the block centred.
 /// </summary>
 public sealed class GridLayout : Component
 {
@@ -16,21 +17,32 @@ public sealed class GridLayout : Component
 
     protected override void OnFrame()
     {
-        if (Transform.ChildCount != _arrangedCount) Arrange();
+        var count = ActiveChildCount();
+        if (count != _arrangedCount) Arrange(count);
     }
 
-    private void Arrange()
+    private int ActiveChildCount()
     {
-        var count = Transform.ChildCount;
+        var count = 0;
+        for (var i = 0; i < Transform.ChildCount; i++)
+            if (Transform.GetChild(i).GameObject.ActiveSelf) count++;
+        return count;
+    }
+
+    private void Arrange(int count)
+    {
         var columns = Math.Min(count, Columns);
         var (min, max) = Transform.LocalRect;
         var centreX = (min.X + max.X) / 2;
-        for (var i = 0; i < count; i++)
+        var placed = 0;
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var (row, column) = Math.DivRem(i, Columns);
+            var child = Transform.GetChild(i);
+            if (!child.GameObject.ActiveSelf) continue;
+            var (row, column) = Math.DivRem(placed++, Columns);
             var x = centreX + (column - (columns - 1) / 2f) * Cell.X;
             var y = max.Y - (row + 0.5f) * Cell.Y;
-            Transform.GetChild(i).LocalPosition = new Vector3(x, y, 0);
+            child.LocalPosition = new Vector3(x, y, 0);
         }
         _arrangedCount = count;
     }

@@ -37,6 +37,7 @@ public static class PointTemplate
         warning.Sprite = BoardSprites.Warning;
         warning.RaycastTarget = false;
         warning.GameObject.SetActive(false);
+        warning.GameObject.AddComponent<DrawOnTop>();
 
         point.AddComponent<CircleCollider>().Radius = ColliderRadius;
 

@@ -6,6 +6,8 @@ namespace Hexflock.Scene;
 internal static class UiSprites
 {
     public static readonly Sprite Meadow = new("meadow");
+    public static readonly Sprite Flower = new("flower");
+    public static readonly Sprite Tuft = new("tuft");
     public static readonly Sprite BarTop = new("bar_top");
     public static readonly Sprite BarBottom = new("bar_bottom");
     public static readonly Sprite TitleSign = new("title_sign");
@@ -48,4 +50,5 @@ internal static class UiSprites
     public static readonly Sprite LightRays = new("light_rays");
     public static readonly Sprite Sparkle = new("sparkle");
     public static readonly Sprite Arm = new("cheer_arm");
+    public static readonly Sprite Hand = new("guide_hand");
 }

@@ -37,6 +37,9 @@ public sealed class UIManager : Base
     public Template LevelPagePerfab = null!;
     public Template MessagePerfab = null!;
     public Template DoubleCheckPerfab = null!;
+
+    /// <summary>The tutorial page, whose root carries a <see cref="GuideController"/>.</summary>
+    public Template GuidePagePerfab = null!;
     public Button BtnSetting = null!;
     public Button BtnSideBar = null!;
     public Button BtnGameStart = null!;
@@ -113,6 +116,10 @@ public sealed class UIManager : Base
     /// <summary>Asks <paramref name="str"/>; confirming runs <paramref name="callback"/>, leaving does not.</summary>
     public void ShowDoubleCheckPage(string str, Action callback) =>
         Instantiate(DoubleCheckPerfab, mainCanvas).GetComponent<DoubleCheckPage>()!.Init(str, callback);
+
+    /// <summary>The tutorial page, inside the open level's page so that it goes with it.</summary>
+    public GuideController ShowGuidePage() =>
+        Instantiate(GuidePagePerfab, _GameManager.NowGameController!.Transform).GetComponent<GuideController>()!;
 
     /// <summary>Opens the settings page under the UI root, with the level's actions when <paramref name="inGame"/>.</summary>
     public SettingPage OpenSettingPage(bool inGame)

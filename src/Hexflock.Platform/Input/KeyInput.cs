@@ -16,6 +16,8 @@ public enum Key
     PageDown,
     Home,
     End,
+    H,
+    R,
 }
 
 /// <summary>

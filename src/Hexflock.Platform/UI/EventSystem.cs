@@ -14,11 +14,35 @@ public sealed class EventSystem
     private readonly World _world;
     private SceneObject? _pressed;
     private SceneObject? _pressedClickHandler;
+    private SceneObject? _hovered;
 
     internal EventSystem(World world) => _world = world;
 
     /// <summary>The object that received the current press, while the pointer is down.</summary>
     public SceneObject? PressedObject => _pressed is { IsDestroyed: false } ? _pressed : null;
+
+    /// <summary>
+    /// The object that a press would go to where the pointer is now (a button, a press area), or null over
+    /// nothing that takes the pointer; brought up to date at every frame's input phase.
+    /// </summary>
+    public SceneObject? HoveredObject => _hovered is { IsDestroyed: false } ? _hovered : null;
+
+    /// <summary>Whether the pointer is over something it can act on, or holds something it pressed: the pointer shows a hand.</summary>
+    public bool WantsHandCursor => HoveredObject != null || PressedObject != null;
+
+    /// <summary>The object that a press at <paramref name="worldPoint"/> would go to, or null.</summary>
+    public SceneObject? PressTargetAt(Vector2 worldPoint) => FirstUpwards(Raycast(worldPoint), IsPressHandler);
+
+    /// <summary>
+    /// Whether a tap on the middle of <paramref name="button"/> would click it now: it is active and interactable,
+    /// nothing lies over it, and the pointer holds nothing else. Keys that stand for a button ask this first.
+    /// </summary>
+    public bool CanClick(Button button)
+    {
+        if (PressedObject != null || !button.GameObject.ActiveInHierarchy) return false;
+        var (min, max) = button.Transform.LocalRect;
+        return PressTargetAt(button.Transform.TransformPoint((min + max) / 2)) == button.GameObject;
+    }
 
     /// <summary>The object whose graphic the pointer hits at <paramref name="worldPoint"/>, handler or not.</summary>
     public SceneObject? Raycast(Vector2 worldPoint) => HitIn(_world.Root.Transform, worldPoint);
@@ -37,6 +61,7 @@ public sealed class EventSystem
                     break;
             }
         }
+        _hovered = PressTargetAt(_world.Pointer.Position);
     }
 
     private void Press(Vector2 position)

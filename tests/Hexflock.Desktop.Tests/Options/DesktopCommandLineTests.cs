@@ -1,3 +1,4 @@
+using Hexflock.Desktop.Host;
 using Hexflock.Desktop.Options;
 
 namespace Hexflock.Desktop.Tests.Options;
@@ -11,10 +12,11 @@ public class DesktopCommandLineTests
     {
         var shot = Path.Combine(Temp, "shot.png");
         var trace = Path.Combine(Temp, "trace.jsonl");
+        var table = Path.Combine(DesktopProgram.AssetFolder, "data", "customEvents.json");
         var parsed = new DesktopCommandLine().Parse([
             "--data-dir", "some/data", "--window-size", "540x960", "--fullscreen", "--mute",
             "--screenshot", shot, "--screenshot-after", "2.5", "--quit-after", "7", "--trace", trace,
-            "--frame-stats", "--level-server", "https://levels.example/v1/", "--ads", "test",
+            "--frame-stats", "--level-server", "https://levels.example/v1/", "--ads", "instant", "--ads-table", table,
         ]);
 
         Assert.Empty(parsed.Errors);
@@ -30,7 +32,8 @@ public class DesktopCommandLineTests
             TracePath = trace,
             FrameStats = true,
             LevelServer = new Uri("https://levels.example/v1/"),
-            AdsMode = "test",
+            AdsMode = AdsMode.Instant,
+            AdsTable = table,
         }, parsed.Options);
     }
 
@@ -45,6 +48,8 @@ public class DesktopCommandLineTests
         Assert.Null(options.ScreenshotPath);
         Assert.Null(options.QuitAfter);
         Assert.Null(options.TracePath);
+        Assert.Equal(AdsMode.Placeholder, options.AdsMode);
+        Assert.Null(options.AdsTable);
     }
 
     [Theory]
@@ -52,14 +57,22 @@ public class DesktopCommandLineTests
     [InlineData("--window-size", "0x960", "--window-size takes WIDTHxHEIGHT")]
     [InlineData("--window-size", "-540x960", "--window-size takes WIDTHxHEIGHT")]
     [InlineData("--window-size", "540x960x2", "--window-size takes WIDTHxHEIGHT")]
-    [InlineData("--window-size", "20000x960", "--window-size takes WIDTHxHEIGHT")]
+    [InlineData("--window-size", "20000x960", "--window-size 20000x960 is too large: a side may be at most 8192 pixels")]
+    [InlineData("--window-size", "16384x16384", "--window-size 16384x16384 is too large: a side may be at most 8192 pixels")]
+    [InlineData("--window-size", "540x8193", "--window-size 540x8193 is too large")]
+    [InlineData("--window-size", "99999999999x960", "--window-size takes WIDTHxHEIGHT")]
     [InlineData("--quit-after", "0", "--quit-after takes a number of seconds above 0")]
     [InlineData("--quit-after", "soon", "--quit-after takes a number of seconds above 0")]
     [InlineData("--quit-after", "NaN", "--quit-after takes a number of seconds above 0")]
     [InlineData("--level-server", "levels.example", "--level-server takes an http:// or https:// URL")]
     [InlineData("--level-server", "ftp://levels.example", "--level-server takes an http:// or https:// URL")]
+    [InlineData("--level-server", "http://127.0.0.1:99999/x", "--level-server: the port 99999 in 'http://127.0.0.1:99999/x' is not a port number (1 to 65535)")]
+    [InlineData("--level-server", "https://levels.example:65536", "--level-server: the port 65536")]
     [InlineData("--data-dir", " ", "--data-dir needs a folder")]
-    [InlineData("--ads", "", "--ads needs a mode")]
+    [InlineData("--ads", "", "--ads takes placeholder or instant")]
+    [InlineData("--ads", "Instant", "--ads takes placeholder or instant")]
+    [InlineData("--ads-table", "/no/such/table.json", "--ads-table: there is no file")]
+    [InlineData("--ads-table", "", "--ads-table needs a file path")]
     [InlineData("--trace", "/no/such/folder/trace.jsonl", "the folder '/no/such/folder' does not exist")]
     [InlineData("--screenshot", "/tmp/", "needs a file path")]
     public void A_bad_value_is_rejected_with_a_message_that_names_the_option(string option, string value, string message)

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Text;
+using Hexflock.Platform.Services;
+using Hexflock.Shell;
 
 namespace Hexflock.Desktop.Tests.Window;
 
@@ -15,11 +17,26 @@ public sealed class DesktopRun : IDisposable
     private readonly StringBuilder _output = new();
 
     /// <param name="screenshotAfter">When set, the program saves a screenshot to <see cref="ScreenshotPath"/> then.</param>
-    /// <param name="options">Further command-line options.</param>
-    public DesktopRun(string display, double? screenshotAfter = null, params string[] options)
+    /// <param name="options">Further command-line options; without an --ads mode the run shows no advertisement placeholders.</param>
+    public DesktopRun(string display, double? screenshotAfter = null, params string[] options) : this(display, screenshotAfter, null, options, null, DefaultSize) { }
+
+    /// <summary>A run whose data folder holds <paramref name="storedRecord"/> as its settings and progress at start.</summary>
+    public static DesktopRun WithRecord(string display, SystemData storedRecord, params string[] options) => new(display, null, storedRecord, options, null, DefaultSize);
+
+    /// <summary>A run on <paramref name="dataFolder"/>, kept after it, with the given --window-size or none.</summary>
+    public static DesktopRun InFolder(string display, string dataFolder, string? windowSize, params string[] options) =>
+        new(display, null, null, options, dataFolder, windowSize);
+
+    private DesktopRun(string display, double? screenshotAfter, SystemData? storedRecord, string[] options, string? dataFolder, string? windowSize)
     {
         Folder = Directory.CreateTempSubdirectory("hexflock-window-test-").FullName;
-        DataFolder = Path.Combine(Folder, "data");
+        DataFolder = dataFolder ?? Path.Combine(Folder, "data");
+        if (storedRecord != null)
+        {
+            Directory.CreateDirectory(DataFolder);
+            File.WriteAllText(Path.Combine(DataFolder, FilePreferences.FileName),
+                Json.Serialize(new Dictionary<string, string> { ["SystemData1.0"] = Json.Serialize(storedRecord) }));
+        }
         TracePath = Path.Combine(Folder, "trace.jsonl");
         ScreenshotPath = Path.Combine(Folder, "screenshot.png");
         string[] screenshot = screenshotAfter is { } after
@@ -27,8 +44,8 @@ public sealed class DesktopRun : IDisposable
             : [];
         string[] args =
         [
-            Program, "--data-dir", DataFolder, "--window-size", $"{Width}x{Height}",
-            "--trace", TracePath, "--mute", .. screenshot, .. options,
+            Program, "--data-dir", DataFolder, .. windowSize is null ? Array.Empty<string>() : ["--window-size", windowSize],
+            "--trace", TracePath, "--mute", .. screenshot, .. options.Contains("--ads") ? options : [.. options, "--ads", "instant"],
         ];
         _process = Tools.Start("dotnet", args, display);
         _process.OutputDataReceived += (_, e) => Append(e.Data);
@@ -40,6 +57,7 @@ public sealed class DesktopRun : IDisposable
 
     public const int Width = 540;
     public const int Height = 960;
+    private static readonly string DefaultSize = $"{Width}x{Height}";
 
     public string Folder { get; }
     public string ScreenshotPath { get; }

@@ -14,7 +14,7 @@ public sealed class FixtureLevelTests : IDisposable
     /// Level 1: a 3 x 4 board with one sheep from the centre (2, 2) pointing up to (2, 4), and a box on (1, 5)–(2, 6)
     /// straight ahead of it. The sheep can only leave once it is turned to (3, 3), up and to the right.
     /// </summary>
-    private const string Table = """
+    internal const string Table = """
         {
           "0": { "Width": 2, "Height": 2, "FishDataList": [], "LeaveQueue": [] },
           "1": {

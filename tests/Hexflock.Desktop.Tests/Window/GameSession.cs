@@ -1,3 +1,4 @@
+using Hexflock.Shell;
 using Newtonsoft.Json.Linq;
 
 namespace Hexflock.Desktop.Tests.Window;
@@ -17,9 +18,11 @@ public sealed class GameSession : IDisposable
     private readonly Xdotool _xdotool;
     private readonly string _window;
 
-    public GameSession()
+    /// <param name="storedRecord">When set, the settings and progress record that the data folder holds at start.</param>
+    /// <param name="options">Further command-line options.</param>
+    public GameSession(SystemData? storedRecord = null, params string[] options)
     {
-        Run = new DesktopRun(_display.Display);
+        Run = storedRecord == null ? new DesktopRun(_display.Display, options: options) : DesktopRun.WithRecord(_display.Display, storedRecord, options);
         _xdotool = new Xdotool(_display.Display);
         Run.Trace.WaitFor(l => Find(l, Canvas + "MainPage/BtnGameStart") != null, Startup, "the main page's start button");
         _window = _xdotool.FindWindow(GameWindow.Title, Reaction);
@@ -75,6 +78,18 @@ public sealed class GameSession : IDisposable
     }
 
     public void ClickAt(double x, double y) => _xdotool.Click(_window, x, y);
+
+    /// <summary>Moves the pointer over the object at this path without pressing.</summary>
+    public void Hover(string path, int index = 0)
+    {
+        var o = WaitFor(path, index);
+        _xdotool.Move(_window, (double)o["x"]!, (double)o["y"]!);
+    }
+
+    public void MoveTo(double x, double y) => _xdotool.Move(_window, x, y);
+
+    /// <summary>Presses (true) or releases (false) the left button where the pointer is.</summary>
+    public void Button(bool down) => _xdotool.Button(down);
 
     public void Drag(IReadOnlyList<(double X, double Y)> path) => _xdotool.Drag(_window, path);
 

@@ -14,7 +14,7 @@ public sealed class RealWindowTests : IDisposable
     /// <summary>More than a popup's springy opening takes, with the trace's look every 0.1 s.</summary>
     private static readonly TimeSpan Opening = TimeSpan.FromSeconds(0.5);
 
-    private readonly Xvfb _display = new();
+    private readonly Xvfb _display = new(width: 1800, screenFile: true);
 
     public void Dispose() => _display.Dispose();
 
@@ -40,13 +40,23 @@ public sealed class RealWindowTests : IDisposable
         Thread.Sleep(Opening);
         var exit = Object(run.Trace.Lines().Last(IsObjectsLine), SettingsExit)!;
 
-        // A landscape window: the picture shrinks to its height with bars at the sides, and the button moves.
+        // A landscape window: the picture shrinks to its height, centred with the meadow at the sides, and the
+        // button moves with it. The click goes where the button must now be, worked out here, not where the trace says.
         xdotool.Resize(window, 900, 700);
-        var shrunk = (double)exit["h"]! * 700 / DesktopRun.Height;
+        var scale = 700.0 / DesktopRun.Height;
+        var side = (900 - DesktopRun.Width * scale) / 2;
+        var shrunk = (double)exit["h"]! * scale;
         var moved = Object(run.Trace.WaitFor(
             l => Object(l, SettingsExit) is { } o && Math.Abs((double)o["h"]! - shrunk) < 0.1, Reaction, "objects line after the resize"), SettingsExit)!;
-        Assert.InRange((double)moved["x"]!, 450 - 0.7 * DesktopRun.Width / 2, 450 + 0.7 * DesktopRun.Width / 2);
-        xdotool.Click(window, (double)moved["x"]!, (double)moved["y"]!);
+        var (x, y) = (side + (double)exit["x"]! * scale, (double)exit["y"]! * scale);
+        Assert.InRange((double)moved["x"]!, x - 1, x + 1);
+        Assert.InRange((double)moved["y"]!, y - 1, y + 1);
+        Thread.Sleep(Opening);
+        var resized = Capture(xdotool, window, "resized");
+        Assert.Equal((900, 700), (resized.Width, resized.Height));
+        var (meadow, besides) = resized.Count(new Vector2((float)side / 2, 350), new Vector2((float)side - 4, 690), c => c.G > 120 && c.G > c.R && c.G > c.B);
+        Assert.True(meadow == besides, $"{besides - meadow} of {besides} pixels beside the picture are not meadow green");
+        xdotool.Click(window, x, y);
         run.Trace.WaitFor(l => IsObjectsLine(l) && Object(l, SettingsExit) == null && Object(l, SettingButton) != null, Reaction,
             "objects line with the settings page closed");
 
@@ -68,6 +78,13 @@ public sealed class RealWindowTests : IDisposable
         // A clean end saves the preferences and leaves the log in the data folder.
         Assert.True(File.Exists(Path.Combine(run.DataFolder, "preferences.json")));
         Assert.Contains("INFO quit", File.ReadAllText(Path.Combine(run.DataFolder, "hexflock.log")));
+    }
+
+    private Screenshot Capture(Xdotool xdotool, string window, string name)
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("hexflock-capture-").FullName, name + ".png");
+        ScreenCapture.Save(_display.ScreenFile!, xdotool.Geometry(window), path);
+        return new Screenshot(path);
     }
 
     private static bool IsObjectsLine(JObject line) => (string?)line["kind"] == "objects";

@@ -31,6 +31,12 @@ public sealed class Xdotool(string display)
     public void Click(string window, double x, double y) =>
         Tools.Run("xdotool", ["mousemove", "--window", window, Number(x), Number(y), "mousedown", "1", "sleep", "0.15", "mouseup", "1"], display);
 
+    /// <summary>Moves the pointer to a point of the window, in its pixels, without pressing.</summary>
+    public void Move(string window, double x, double y) => Tools.Run("xdotool", ["mousemove", "--window", window, Number(x), Number(y)], display);
+
+    /// <summary>Presses (true) or releases (false) the left button where the pointer is.</summary>
+    public void Button(bool down) => Tools.Run("xdotool", [down ? "mousedown" : "mouseup", "1"], display);
+
     /// <summary>
     /// Presses at the first point, moves through the others a little at a time, and releases at the last. Each
     /// stage lasts a few frames even of a program slowed down by others beside it, so that raylib sees them all.
@@ -50,6 +56,9 @@ public sealed class Xdotool(string display)
             .Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('=')).ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
+
+    public void Move(string window, int x, int y) =>
+        Tools.Run("xdotool", ["windowmove", "--sync", window, Number(x), Number(y)], display);
 
     public void Resize(string window, int width, int height) =>
         Tools.Run("xdotool", ["windowsize", "--sync", window, Number(width), Number(height)], display);

@@ -62,7 +62,7 @@ public class PackagedLevelTests
     /// Leads the held fish round to face <paramref name="target"/> with pointer moves, the shorter way first and,
     /// when a held point stops it, back and the other way round. Returns where the pointer is left.
     /// </summary>
-    private static System.Numerics.Vector2 TurnTowards(BoardPlay play, Fish fish, MapPoint target)
+    internal static System.Numerics.Vector2 TurnTowards(BoardPlay play, Fish fish, MapPoint target)
     {
         var goal = FishMath.Heading(fish.TailPoint.RealPos, target.RealPos) % 360;
         var shorter = Delta(BoardPlay.Heading(fish), goal);

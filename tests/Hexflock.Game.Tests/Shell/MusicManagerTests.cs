@@ -123,7 +123,7 @@ public class MusicManagerTests
 
         Assert.Equal(["Click", "AdClick", "Press", "Hit", "HitBox", "Leave", "Remove", "Complete"], game.Music.SoundAudioList.Keys);
         Assert.Equal(["main", "game1", "game2"], game.Music.BGMAudioList.Keys);
-        Assert.All(game.Music.SoundAudioList.Values, clip => Assert.InRange(clip.Length, 0.05f, 1f));
-        Assert.All(game.Music.BGMAudioList.Values, clip => Assert.InRange(clip.Length, 12f, 20f));
+        Assert.All(game.Music.SoundAudioList.Values, clip => Assert.InRange(clip.Length, 0.05f, 5f));
+        Assert.All(game.Music.BGMAudioList.Values, clip => Assert.InRange(clip.Length, 60f, 120f));
     }
 }

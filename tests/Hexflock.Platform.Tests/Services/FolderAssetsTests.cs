@@ -65,6 +65,12 @@ public sealed class FolderAssetsTests : IDisposable
         { "data before fmt", Riff(Chunk("data", new byte[4000]), Fmt(channels: 2, rate: 1000, bits: 16)), 1f },
         { "a longer fmt chunk", Riff(Fmt(channels: 1, rate: 1000, bits: 8, extra: 2), Chunk("data", new byte[500])), 0.5f },
         { "data shorter than its size says", Riff(Fmt(channels: 1, rate: 1000, bits: 8), Chunk("data", new byte[100], declaredSize: uint.MaxValue)), 0.1f },
+        {
+            "IMA ADPCM whose fact chunk counts fewer frames than its blocks hold",
+            Riff(Adpcm(channels: 1, rate: 1000, blockAlign: 256), Fact(500), Chunk("data", new byte[3 * 256])), 0.5f
+        },
+        { "mono IMA ADPCM with a last partial block", Riff(Adpcm(channels: 1, rate: 1000, blockAlign: 256), Chunk("data", new byte[256 + 100])), 0.698f },
+        { "stereo IMA ADPCM", Riff(Adpcm(channels: 2, rate: 1000, blockAlign: 512), Chunk("data", new byte[2 * 512])), 1.01f },
     };
 
     [Theory]
@@ -90,6 +96,8 @@ public sealed class FolderAssetsTests : IDisposable
         { "fmt chunk too short", Riff(Chunk("fmt ", new byte[14]), Chunk("data", new byte[16])) },
         { "fmt chunk cut off", [.. Riff(), .. "fmt "u8, 16, 0, 0, 0, 1, 0, 1, 0] },
         { "no sample rate", Riff(Fmt(channels: 1, rate: 0, bits: 16), Chunk("data", new byte[16])) },
+        { "IMA ADPCM blocks no longer than their headers", Riff(Adpcm(channels: 2, rate: 1000, blockAlign: 8), Chunk("data", new byte[16])) },
+        { "IMA ADPCM without channels", Riff(Adpcm(channels: 0, rate: 1000, blockAlign: 256), Chunk("data", new byte[256])) },
     };
 
     [Theory]
@@ -115,20 +123,24 @@ public sealed class FolderAssetsTests : IDisposable
         });
     }
 
-    private static byte[] Fmt(ushort channels, uint rate, ushort bits, ushort format = 1, int extra = 0)
-    {
-        var blockAlign = (ushort)(channels * bits / 8);
-        return Chunk("fmt ", Write(w =>
+    private static byte[] Fmt(ushort channels, uint rate, ushort bits, ushort format = 1, int extra = 0, ushort? blockAlign = null) =>
+        Chunk("fmt ", Write(w =>
         {
+            var align = blockAlign ?? (ushort)(channels * bits / 8);
             w.Write(format);
             w.Write(channels);
             w.Write(rate);
-            w.Write(rate * blockAlign);
-            w.Write(blockAlign);
+            w.Write(rate * align);
+            w.Write(align);
             w.Write(bits);
             w.Write(new byte[extra]);
         }));
-    }
+
+    /// <summary>An IMA ADPCM format; its extra field (the frames a block holds) is left zero, as readers recompute it.</summary>
+    private static byte[] Adpcm(ushort channels, uint rate, ushort blockAlign) =>
+        Fmt(channels, rate, bits: 4, format: 0x11, extra: 4, blockAlign: blockAlign);
+
+    private static byte[] Fact(uint frames) => Chunk("fact", BitConverter.GetBytes(frames));
 
     private static byte[] Chunk(string id, byte[] body, uint? declaredSize = null) => Write(w =>
     {

@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Numerics;
+using Hexflock.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Hexflock.Desktop.Host;
+
+/// <summary>Draws the placeholders of the <see cref="AdStage"/> over the game's picture, each plainly marked as an advertisement stand-in.</summary>
+public sealed class AdOverlay(AdStage stage, GameFont font)
+{
+    public const string StandInTag = "广告占位";
+
+    private static readonly Color Shade = new(20, 24, 38, 235);
+    private static readonly Color Card = new(54, 62, 92, 255);
+    private static readonly Color Stripe = new(74, 84, 124, 255);
+    private static readonly Color TagColor = new(240, 154, 44, 255);
+    private static readonly Color Ink = new(245, 245, 250, 255);
+    private static readonly Color Muted = new(190, 196, 214, 255);
+    private static readonly Color ButtonColor = new(63, 143, 216, 255);
+    private static readonly Color WarnColor = new(214, 84, 72, 255);
+    private static readonly Color StripColor = new(250, 246, 226, 255);
+    private static readonly Color StripInk = new(90, 80, 60, 255);
+
+    private PictureView _view = PictureView.Identity;
+
+    /// <summary>Draws over the picture, which <paramref name="view"/> maps into the window; <paramref name="time"/> moves the stand-in's screen.</summary>
+    public void Draw(PlaceholderLayout layout, PictureView view, double time)
+    {
+        _view = view;
+        if (stage.FeedShown)
+            DrawStrip(layout, layout.Feed, "信息流广告（模拟）", 34);
+        if (stage.BannerShown)
+            DrawStrip(layout, layout.Banner, "横幅广告（模拟）", 22);
+        if (stage.Covering is { } shown) DrawCovering(layout, shown, time);
+    }
+
+    private void DrawCovering(PlaceholderLayout layout, Placeholder shown, double time)
+    {
+        var s = layout.Scale;
+        Fill(layout.Whole, Shade);
+        Fill(layout.Tag, TagColor);
+        Write(layout.Tag, StandInTag, 40 * s, Ink);
+        Write(layout.Title, Title(shown.Kind), 50 * s, Ink);
+
+        // The "video": bars that slide across the card, so that the placeholder is seen to run.
+        Fill(layout.Screen, Card);
+        var screen = layout.Screen;
+        var offset = (float)(time * 60 % 80) * s;
+        for (var x = screen.TopLeft.X - 80 * s + offset; x < screen.TopLeft.X + screen.Size.X; x += 80 * s)
+        {
+            var left = MathF.Max(x, screen.TopLeft.X);
+            var right = MathF.Min(x + 36 * s, screen.TopLeft.X + screen.Size.X);
+            if (right > left) Fill(new PictureBox(new Vector2(left, screen.TopLeft.Y), new Vector2(right - left, screen.Size.Y)), Stripe);
+        }
+        Write(screen, "这里将播放一则广告", 40 * s, Muted);
+
+        if (shown.Kind != PlaceholderKind.Interstitial)
+        {
+            var bar = layout.ProgressBar;
+            Fill(bar, Card);
+            Fill(bar with { Size = bar.Size with { X = bar.Size.X * MathF.Min(1, shown.Elapsed / shown.Wait) } }, TagColor);
+        }
+        Write(layout.Countdown, Countdown(shown), 36 * s, Ink);
+
+        if (stage.Offers(PlaceholderButton.Close))
+            DrawButton(layout.CloseButton, shown.Kind == PlaceholderKind.RewardVideo && shown.Finished ? "领取奖励" : "关闭",
+                shown.Kind == PlaceholderKind.RewardVideo && !shown.Finished ? WarnColor : ButtonColor, s);
+
+        if (!shown.AskingToClose) return;
+        Fill(layout.Whole, new Color(0, 0, 0, 120));
+        Fill(layout.Dialog, Card);
+        Write(layout.Question, "现在关闭将失去奖励，确定关闭吗？", 36 * s, Ink);
+        DrawButton(layout.ConfirmCloseButton, "确定关闭", WarnColor, s);
+        DrawButton(layout.KeepWatchingButton, "继续观看", ButtonColor, s);
+    }
+
+    private static string Title(PlaceholderKind kind) => kind switch
+    {
+        PlaceholderKind.RewardVideo => "激励视频（模拟）",
+        PlaceholderKind.Interstitial => "插屏广告（模拟）",
+        _ => "全屏视频广告（模拟）",
+    };
+
+    private static string Countdown(Placeholder shown)
+    {
+        var seconds = ((int)MathF.Ceiling(shown.Remaining)).ToString(CultureInfo.InvariantCulture);
+        if (shown.Kind == PlaceholderKind.RewardVideo)
+            return shown.Finished ? "奖励已获得，可以关闭" : seconds + " 秒后获得奖励";
+        return shown.Finished ? "可以关闭了" : seconds + " 秒后可关闭";
+    }
+
+    private void DrawStrip(PlaceholderLayout layout, PictureBox strip, string title, float size)
+    {
+        var s = layout.Scale;
+        Fill(strip, StripColor);
+        Raylib.DrawRectangleLinesEx(Rect(strip), MathF.Max(1, 2 * s * _view.Scale), TagColor);
+        var tag = new PictureBox(strip.TopLeft + new Vector2(8 * s, 0), new Vector2(size * 4.6f * s, strip.Size.Y));
+        Write(tag, StandInTag, size * 0.8f * s, TagColor);
+        Write(strip, title, size * s, StripInk);
+    }
+
+    private void DrawButton(PictureBox box, string caption, Color color, float s)
+    {
+        Raylib.DrawRectangleRounded(Rect(box), 0.3f, 8, color);
+        Write(box, caption, 40 * s, Ink);
+    }
+
+    private void Fill(PictureBox box, Color color) => Raylib.DrawRectangleRec(Rect(box), color);
+
+    /// <summary>The box as it is drawn in the window.</summary>
+    private Rectangle Rect(PictureBox box) => new(_view.Apply(box.TopLeft), box.Size * _view.Scale);
+
+    private void Write(PictureBox box, string text, float size, Color color)
+    {
+        size *= _view.Scale;
+        var measured = Raylib.MeasureTextEx(font.Font, text, size, 0);
+        Raylib.DrawTextEx(font.Font, text, _view.Apply(box.Centre) - measured / 2, size, 0, color);
+    }
+}

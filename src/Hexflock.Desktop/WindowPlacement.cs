@@ -1,0 +1,50 @@
+using Hexflock.Desktop.Options;
+using Hexflock.Platform.Services;
+using Newtonsoft.Json;
+
+namespace Hexflock.Desktop;
+
+/// <summary>
+/// Where the window was and how large, kept in window.json in the data folder between runs. A missing file
+/// is a first run; an unreadable or implausible one is reported and ignored, so the window opens as on a
+/// first run.
+/// </summary>
+public sealed record WindowPlacement(int X, int Y, int Width, int Height)
+{
+    public const string FileName = "window.json";
+
+    public static WindowPlacement? Load(string dataFolder, ILog log)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        if (!File.Exists(path)) return null;
+        try
+        {
+            var placement = Json.Deserialize<WindowPlacement>(File.ReadAllText(path));
+            if (placement is { Width: > 0 and <= WindowSize.MaxSide, Height: > 0 and <= WindowSize.MaxSide }
+                && Math.Abs((long)placement.X) <= WindowSize.MaxSide * 4L && Math.Abs((long)placement.Y) <= WindowSize.MaxSide * 4L)
+                return placement;
+            log.Error($"{path} does not hold a usable window size and position; the window opens at its default");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            log.Error($"could not read {path}: {e.Message}; the window opens at its default");
+        }
+        return null;
+    }
+
+    /// <summary>Writes the placement, replacing the file whole; a failure is logged and costs nothing else.</summary>
+    public void Save(string dataFolder, ILog log)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        var temporary = path + ".tmp";
+        try
+        {
+            File.WriteAllText(temporary, Json.Serialize(this));
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"could not save the window's place to {path}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using Hexflock.Platform.Headless;
+
+namespace Hexflock.Desktop.Tests;
+
+public sealed class WindowPlacementTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("hexflock-placement-").FullName;
+    private readonly MemoryLog _log = new();
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void A_saved_placement_is_read_back_and_a_first_run_has_none()
+    {
+        Assert.Null(WindowPlacement.Load(_folder, _log));
+
+        new WindowPlacement(-40, 25, 1280, 720).Save(_folder, _log);
+
+        Assert.Equal(new WindowPlacement(-40, 25, 1280, 720), WindowPlacement.Load(_folder, _log));
+        Assert.Empty(_log.Lines);
+        Assert.Equal([WindowPlacement.FileName], Directory.GetFiles(_folder).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("""{"X": 0, "Y": 0, "Width": 0, "Height": 720}""")]
+    [InlineData("""{"X": 0, "Y": 0, "Width": 99999, "Height": 720}""")]
+    [InlineData("""{"X": 0, "Y": 0, "Width": 1280}""")]
+    [InlineData("""{"X": 2147483647, "Y": 0, "Width": 1280, "Height": 720}""")]
+    [InlineData("""{"X": "left", "Y": 0, "Width": 1280, "Height": 720}""")]
+    [InlineData("[1, 2, 3, 4]")]
+    public void An_unusable_file_is_reported_and_the_window_opens_at_its_default(string content)
+    {
+        File.WriteAllText(Path.Combine(_folder, WindowPlacement.FileName), content);
+
+        Assert.Null(WindowPlacement.Load(_folder, _log));
+
+        Assert.Contains(WindowPlacement.FileName, Assert.Single(_log.Errors));
+    }
+
+    [Fact]
+    public void A_placement_that_cannot_be_saved_is_reported_and_nothing_else_happens()
+    {
+        var missing = Path.Combine(_folder, "gone");
+
+        new WindowPlacement(0, 0, 540, 960).Save(missing, _log);
+
+        Assert.Contains("could not save", Assert.Single(_log.Errors));
+    }
+}
