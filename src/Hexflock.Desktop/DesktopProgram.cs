@@ -7,6 +7,7 @@ using Hexflock.Desktop.Input;
 using Hexflock.Desktop.Options;
 using Hexflock.Desktop.Rendering;
 using Hexflock.Desktop.Trace;
+using Hexflock.Platform.Input;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
 using Hexflock.Scene;
@@ -25,10 +26,13 @@ public static class DesktopProgram
 
     public static string AssetFolder => Path.Combine(AppContext.BaseDirectory, "assets");
 
+    public const string AlreadyRunning = "Hexflock is already running with this data folder";
+
     /// <summary>
     /// Runs until the window closes, Ctrl+Q, SIGTERM or --quit-after, then saves the preferences. Returns the
-    /// process's exit code: 0 after a clean end, 1 when no window can be opened or the preferences cannot be
-    /// saved, 2 when the data folder cannot be made or the level server it is given is not acceptable.
+    /// process's exit code: 0 after a clean end; 1 when no window can be opened, another Hexflock holds the data
+    /// folder or the preferences cannot be saved; 2 when the data folder cannot be made, the trace cannot be
+    /// written or the level server it is given is not acceptable.
     /// </summary>
     public static int Run(DesktopOptions options)
     {
@@ -41,6 +45,13 @@ public static class DesktopProgram
             Console.Error.WriteLine($"hexflock: cannot use the data folder {options.DataDirectory}: {e.Message}");
             return 2;
         }
+        // Held for the whole run: a second program on the same folder would undo this one's progress.
+        using var folderLock = FolderLock.TryTake(options.DataDirectory);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"hexflock: {AlreadyRunning} ({options.DataDirectory}).");
+            return 1;
+        }
         GameConfig config;
         try
         {
@@ -51,21 +62,45 @@ public static class DesktopProgram
             Console.Error.WriteLine($"hexflock: {e.Message}");
             return 2;
         }
-        using var trace = options.TracePath is { } tracePath ? new TraceWriter(tracePath) : null;
-        using var fileLog = new FileLog(Path.Combine(options.DataDirectory, LogFileName));
-        ILog log = trace is null ? new TeeLog(new ConsoleLog(), fileLog) : new TeeLog(new ConsoleLog(), fileLog, new TraceLog(trace));
+        TraceWriter? trace = null;
+        try
+        {
+            trace = options.TracePath is { } tracePath ? new TraceWriter(tracePath) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"hexflock: cannot write the trace to {options.TracePath}: {e.Message}");
+            return 2;
+        }
+        using var _ = trace;
+        ILog console = trace is null ? new ConsoleLog() : new TeeLog(new ConsoleLog(), new TraceLog(trace));
+        using var fileLog = OpenFileLog(options.DataDirectory, console);
+        var log = fileLog is null ? console : new TeeLog(console, fileLog);
         using var quit = new QuitSignal();
 
-        using var window = GameWindow.Open(options.WindowSize, WindowPlacement.Load(options.DataDirectory, log), options.Fullscreen);
-        if (window is null)
+        var display = Display.Connect(out var noDisplay);
+        if (display is null)
         {
-            log.Error("could not open a window (is there a display?)");
+            log.Error($"cannot open a window: {noDisplay}");
             return 1;
         }
-        using var audio = new RaylibAudio(AssetFolder, log, silent: options.Mute);
+        // The audio device, the font's glyphs and the JSON reader's first use each cost milliseconds of their own:
+        // they get ready on other threads while the window opens.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var audioOpening = Task.Run(() => new RaylibAudio(AssetFolder, log, silent: options.Mute));
+        var fontRasterizing = GameFont.RasterizeAsync(AssetFolder, log);
+        JsonWarmUp.Start();
+        using var window = GameWindow.Open(options.WindowSize, WindowPlacement.Load(options.DataDirectory, log), options.Fullscreen);
+        display.Dispose();
+        using var audio = audioOpening.Result;
+        if (window is null)
+        {
+            log.Error("cannot open a window: raylib could not make one");
+            return 1;
+        }
         using var http = new HttpGet(LevelTable.MaxBytes);
         using var sprites = new SpriteTextures(AssetFolder, log);
-        using var font = GameFont.Load(AssetFolder, log);
+        using var font = GameFont.Load(fontRasterizing.Result);
         using var shaders = new MaterialShaders(AssetFolder, log);
         var vibration = new ScreenShakeVibration();
         var host = new HostApplication(options.AdsMode, log);
@@ -96,7 +131,7 @@ public static class DesktopProgram
         var cursor = new HandCursor();
         var pointer = new PointerFeed(world.Pointer);
         var objects = trace is null ? null : new InteractiveObjectsTrace(trace);
-        var frameStats = options.FrameStats ? new FrameStats(s => trace?.Frames(s)) : null;
+        var frameStats = options.FrameStats ? new FrameStats(s => trace?.Frames(s), Rlgl.DrawRenderBatchActive) : null;
         var screenshotPending = options.ScreenshotPath != null;
         var clock = Stopwatch.StartNew();
         var frameRate = 0;
@@ -104,8 +139,10 @@ public static class DesktopProgram
         while (!Raylib.WindowShouldClose() && !quit.Requested)
         {
             var now = clock.Elapsed.TotalSeconds;
-            var keys = Shortcuts.Read(world.Keys);
-            GameKeys.FeedWheel(world.Keys);
+            // Keys and the wheel under a full-window placeholder are dropped, not kept for the game until it closes.
+            var gameKeys = host.Stage.Covering == null ? world.Keys : new KeyInput();
+            var keys = Shortcuts.Read(gameKeys);
+            GameKeys.FeedWheel(gameKeys);
             if (keys.Quit || now >= options.QuitAfter) break;
             if (keys.ToggleFullscreen) window.ToggleFullscreen();
             if (world.TargetFrameRate != frameRate) Raylib.SetTargetFPS(frameRate = world.TargetFrameRate);
@@ -137,7 +174,7 @@ public static class DesktopProgram
         if (frameStats?.Run is { } run)
         {
             trace?.Frames(run);
-            Console.WriteLine($"frame stats: {run}");
+            Console.WriteLine($"frame stats ({FrameStats.Clock}): {run}");
         }
         // What the game set and has not flushed yet is kept, as on any clean end.
         try
@@ -151,6 +188,21 @@ public static class DesktopProgram
         }
         log.Info("quit");
         return 0;
+    }
+
+    /// <summary>The log file in the data folder; null, after an error line, when it cannot be opened: the console log serves alone.</summary>
+    private static FileLog? OpenFileLog(string dataFolder, ILog console)
+    {
+        var path = Path.Combine(dataFolder, LogFileName);
+        try
+        {
+            return new FileLog(path, console);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            console.Error($"cannot open the log file {path} ({e.Message}); logging to the console only");
+            return null;
+        }
     }
 
     private static void SaveScreenshot(Raylib_cs.Image image, string path, ILog log)

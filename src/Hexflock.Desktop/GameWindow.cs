@@ -37,13 +37,12 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public static GameWindow? Open(WindowSize? size, WindowPlacement? remembered, bool fullscreen)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         var initial = size ?? (remembered is { } r ? new WindowSize(r.Width, r.Height) : WindowSize.Largest);
         Raylib.InitWindow(initial.Width, initial.Height, Title);
         if (!Raylib.IsWindowReady()) return null;
-        if (size is null && remembered is { } place && IsOnAMonitor(place)) Raylib.SetWindowPosition(place.X, place.Y);
-        else if (size is null && remembered is null) FitToMonitor();
+        if (size is null && remembered is { } place && FitsAMonitor(place)) Raylib.SetWindowPosition(place.X, place.Y);
+        else if (size is null) FitToMonitor();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Esc belongs to the game.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -100,14 +99,18 @@ public sealed class GameWindow : IDisposable
         return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    /// <summary>Whether the window's title bar area would lie on one of the monitors there are now.</summary>
-    private static bool IsOnAMonitor(WindowPlacement place)
+    /// <summary>
+    /// Whether the window would fit on one of the monitors there are now with its top edge on it: a remembered
+    /// place on a monitor since unplugged, or made smaller, is not taken.
+    /// </summary>
+    private static bool FitsAMonitor(WindowPlacement place)
     {
         for (var m = 0; m < Raylib.GetMonitorCount(); m++)
         {
             var origin = Raylib.GetMonitorPosition(m);
             var (width, height) = (Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
-            if (place.X + place.Width > origin.X && place.X < origin.X + width && place.Y >= origin.Y && place.Y < origin.Y + height)
+            if (place.Width <= width && place.Height <= height
+                && place.X + place.Width > origin.X && place.X < origin.X + width && place.Y >= origin.Y && place.Y < origin.Y + height)
                 return true;
         }
         return false;

@@ -1,12 +1,13 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Hexflock.Desktop.Host;
 
 namespace Hexflock.Desktop.Options;
 
 /// <summary>The program's command line: its options, their checks, and the <see cref="DesktopOptions"/> they give.</summary>
-public sealed class DesktopCommandLine
+public sealed partial class DesktopCommandLine
 {
     public const double DefaultScreenshotAfter = 1.0;
 
@@ -166,8 +167,12 @@ public sealed class DesktopCommandLine
     private static WindowSize? ParseWindowSize(ArgumentResult r)
     {
         var text = r.Tokens.Single().Value;
-        if (WindowSize.TryParse(text, out var size)) return size;
-        r.AddError($"{Name(r)} takes WIDTHxHEIGHT in whole pixels from 1 to {WindowSize.MaxSide}, such as 540x960; not '{text}'.");
+        if (!WindowSize.TryParse(text, out var size))
+            r.AddError($"{Name(r)} takes WIDTHxHEIGHT in whole pixels from 1 to {WindowSize.MaxSide}, such as 540x960; not '{text}'.");
+        else if (!size.IsWithinBounds)
+            r.AddError($"{Name(r)} {text} is too large: a side may be at most {WindowSize.MaxSide} pixels, as a larger window takes gigabytes of memory.");
+        else
+            return size;
         return null;
     }
 
@@ -185,9 +190,16 @@ public sealed class DesktopCommandLine
     {
         var text = r.Tokens.Single().Value;
         if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https") return uri;
-        r.AddError($"{Name(r)} takes an http:// or https:// URL; not '{text}'.");
+        var port = PortInAddress().Match(text);
+        r.AddError(port.Success
+            ? $"{Name(r)}: the port {port.Groups[1].Value} in '{text}' is not a port number (1 to 65535)."
+            : $"{Name(r)} takes an http:// or https:// URL; not '{text}'.");
         return null;
     }
+
+    /// <summary>The port of an http or https address whose only fault may be that port.</summary>
+    [GeneratedRegex(@"^https?://[^/?#@:]+:(\d+)(?:[/?#]|$)", RegexOptions.IgnoreCase)]
+    private static partial Regex PortInAddress();
 
     private static string Name(ArgumentResult r) => ((OptionResult)r.Parent!).Option.Name;
 }

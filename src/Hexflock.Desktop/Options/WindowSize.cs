@@ -5,14 +5,15 @@ namespace Hexflock.Desktop.Options;
 /// <summary>A window's size in pixels.</summary>
 public readonly record struct WindowSize(int Width, int Height)
 {
-    public const int MaxSide = 16384;
+    /// <summary>The largest side accepted: a larger picture takes gigabytes of memory and seconds to make and free.</summary>
+    public const int MaxSide = 8192;
 
     /// <summary>Portrait 9:16, as the game is laid out.</summary>
     public const float AspectRatio = 9f / 16f;
 
     public static readonly WindowSize Largest = new(720, 1280);
 
-    /// <summary>Reads "WxH" with whole positive numbers up to <see cref="MaxSide"/>.</summary>
+    /// <summary>Reads "WxH" with whole positive numbers; whether it is within <see cref="MaxSide"/> is <see cref="IsWithinBounds"/>.</summary>
     public static bool TryParse(string text, out WindowSize size)
     {
         size = default;
@@ -30,8 +31,10 @@ public readonly record struct WindowSize(int Width, int Height)
         return new WindowSize((int)MathF.Round(height * AspectRatio), height);
     }
 
+    public bool IsWithinBounds => Width <= MaxSide && Height <= MaxSide;
+
     public override string ToString() => $"{Width}x{Height}";
 
     private static bool TryParseSide(string text, out int side) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out side) && side is > 0 and <= MaxSide;
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out side) && side > 0;
 }

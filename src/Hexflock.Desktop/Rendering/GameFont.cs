@@ -8,9 +8,12 @@ namespace Hexflock.Desktop.Rendering;
 /// The game's font: fonts/hexflock-font.otf rasterised once at <see cref="BaseSize"/> pixels with exactly the
 /// characters of fonts/charset.txt, and drawn scaled with bilinear filtering.
 /// </summary>
-public sealed class GameFont : IDisposable
+public sealed unsafe class GameFont : IDisposable
 {
     public const int BaseSize = 96;
+
+    /// <summary>Pixels between glyphs in the atlas, so that bilinear sampling does not bleed one into the next.</summary>
+    private const int GlyphPadding = 4;
 
     private readonly bool _owned;
 
@@ -22,23 +25,30 @@ public sealed class GameFont : IDisposable
 
     public Font Font { get; }
 
-    /// <summary>Loads the font; when its files are missing or unreadable, logs it and falls back to raylib's own font.</summary>
-    public static GameFont Load(string assetFolder, ILog log)
+    /// <summary>
+    /// Rasterises the glyphs into an atlas image, which is work for the processor alone, on another thread:
+    /// started before the window opens, it is done by the time the window is. Null (logged) when the font's
+    /// files are missing or unreadable.
+    /// </summary>
+    public static Task<Atlas?> RasterizeAsync(string assetFolder, ILog log) => Task.Run(() => Rasterize(assetFolder, log));
+
+    /// <summary>
+    /// Makes the font's texture from the atlas on the window's thread; without an atlas, texts use raylib's own
+    /// font.
+    /// </summary>
+    public static GameFont Load(Atlas? atlas)
     {
-        var fontPath = Path.Combine(assetFolder, "fonts", "hexflock-font.otf");
-        var charsetPath = Path.Combine(assetFolder, "fonts", "charset.txt");
-        if (!File.Exists(fontPath) || !File.Exists(charsetPath))
+        if (atlas is null) return new GameFont(Raylib.GetFontDefault(), owned: false);
+        var font = new Font
         {
-            log.Error($"font missing ({fontPath}, {charsetPath}); texts use the built-in font");
-            return new GameFont(Raylib.GetFontDefault(), owned: false);
-        }
-        var codepoints = CodepointsOf(File.ReadAllText(charsetPath, Encoding.UTF8));
-        var font = Raylib.LoadFontEx(fontPath, BaseSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font))
-        {
-            log.Error($"could not read the font {fontPath}; texts use the built-in font");
-            return new GameFont(Raylib.GetFontDefault(), owned: false);
-        }
+            BaseSize = BaseSize,
+            GlyphCount = atlas.GlyphCount,
+            GlyphPadding = GlyphPadding,
+            Glyphs = atlas.Glyphs,
+            Recs = atlas.Recs,
+            Texture = Raylib.LoadTextureFromImage(atlas.Image),
+        };
+        Raylib.UnloadImage(atlas.Image);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new GameFont(font, owned: true);
     }
@@ -50,5 +60,59 @@ public sealed class GameFont : IDisposable
     public void Dispose()
     {
         if (_owned) Raylib.UnloadFont(Font);
+    }
+
+    private static Atlas? Rasterize(string assetFolder, ILog log)
+    {
+        var fontPath = Path.Combine(assetFolder, "fonts", "hexflock-font.otf");
+        var charsetPath = Path.Combine(assetFolder, "fonts", "charset.txt");
+        byte[] fontFile;
+        int[] codepoints;
+        try
+        {
+            fontFile = File.ReadAllBytes(fontPath);
+            codepoints = CodepointsOf(File.ReadAllText(charsetPath, Encoding.UTF8));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"font missing ({fontPath}, {charsetPath}): {e.Message}; texts use the built-in font");
+            return null;
+        }
+        fixed (byte* data = fontFile)
+        fixed (int* wanted = codepoints)
+        {
+            var glyphs = codepoints.Length == 0
+                ? null
+                : Raylib.LoadFontData(data, fontFile.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                log.Error($"could not read the font {fontPath}; texts use the built-in font");
+                return null;
+            }
+            Rectangle* recs;
+            var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+            if (image.Data == null)
+            {
+                Raylib.UnloadFontData(glyphs, codepoints.Length);
+                log.Error($"could not lay out the font {fontPath}; texts use the built-in font");
+                return null;
+            }
+            // Drawing reads only the atlas: each glyph's own image is not kept.
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
+            return new Atlas(glyphs, recs, codepoints.Length, image);
+        }
+    }
+
+    /// <summary>Rasterised glyphs and their atlas image, in raylib's memory until <see cref="Load"/> takes them over.</summary>
+    public sealed class Atlas(GlyphInfo* glyphs, Rectangle* recs, int glyphCount, Image image)
+    {
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Recs { get; } = recs;
+        public int GlyphCount { get; } = glyphCount;
+        public Image Image { get; } = image;
     }
 }

@@ -38,15 +38,23 @@ public sealed class SpriteTextures(string assetFolder, ILog log) : IDisposable
             log.Error($"sprite '{name}' has no image at {path}; drawing a plain rectangle");
             return null;
         }
-        var texture = Raylib.LoadTexture(path);
-        if (!Raylib.IsTextureValid(texture))
+        var image = Raylib.LoadImage(path);
+        if (!Raylib.IsImageValid(image))
         {
             log.Error($"sprite '{name}': could not read {path}; drawing a plain rectangle");
             return null;
         }
         // Sprites are stored with more pixels than the reference picture gives them, to stay sharp in a large
-        // window; the mipmaps keep them smooth where a small one draws them at a fraction of that.
-        Raylib.GenTextureMipmaps(ref texture);
+        // window; the mipmaps keep them smooth where a small one draws them at a fraction of that. They are made
+        // here, before the upload: the driver's software renderer takes many times longer over them.
+        Raylib.ImageMipmaps(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (!Raylib.IsTextureValid(texture))
+        {
+            log.Error($"sprite '{name}': could not make a texture of {path}; drawing a plain rectangle");
+            return null;
+        }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }

@@ -7,16 +7,30 @@ namespace Hexflock.Desktop.Trace;
 
 /// <summary>
 /// The run's trace for end-to-end tests: one JSON object per line, each with "t" (seconds since the trace
-/// began) and "kind", flushed as it is written. Safe to call from any thread.
+/// began) and "kind", flushed as it is written. Safe to call from any thread. Its first line, of the kind
+/// "start", is written when it opens, so that a trace that cannot be written is known at once.
 /// </summary>
 public sealed class TraceWriter : IDisposable
 {
     private readonly StreamWriter _writer;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Lock _lock = new();
+    private bool _broken;
 
-    public TraceWriter(string path) =>
+    /// <summary>Opens the trace and writes its first line; throws <see cref="IOException"/> when it cannot.</summary>
+    public TraceWriter(string path)
+    {
         _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
+        try
+        {
+            WriteLine(Json.Serialize(new { t = 0.0, kind = "start" }));
+        }
+        catch (IOException)
+        {
+            Dispose();
+            throw;
+        }
+    }
 
     /// <summary>A log line: {"t","kind":"log","level":"info|error","message"}.</summary>
     public void Log(bool isError, string message) =>
@@ -47,18 +61,43 @@ public sealed class TraceWriter : IDisposable
 
     public void Dispose()
     {
-        lock (_lock) _writer.Dispose();
+        lock (_lock)
+        {
+            try
+            {
+                _writer.Dispose();
+            }
+            catch (IOException)
+            {
+                // What could not be written is already reported.
+            }
+        }
     }
 
     private static object Times(TimeSummary s) => new { p50 = Math.Round(s.P50, 2), p99 = Math.Round(s.P99, 2), max = Math.Round(s.Max, 2) };
 
+    /// <summary>Writes one line; once the trace fails (a full disk), says so on standard error and writes no more.</summary>
     private void Write(Func<double, object> line)
     {
         lock (_lock)
         {
-            _writer.WriteLine(Json.Serialize(line(Math.Round(_clock.Elapsed.TotalSeconds, 3))));
-            _writer.Flush();
+            if (_broken) return;
+            try
+            {
+                WriteLine(Json.Serialize(line(Math.Round(_clock.Elapsed.TotalSeconds, 3))));
+            }
+            catch (IOException e)
+            {
+                _broken = true;
+                Console.Error.WriteLine($"hexflock: the trace stopped: {e.Message}");
+            }
         }
+    }
+
+    private void WriteLine(string line)
+    {
+        _writer.WriteLine(line);
+        _writer.Flush();
     }
 }
 

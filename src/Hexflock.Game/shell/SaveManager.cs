@@ -24,6 +24,12 @@ public sealed class SaveManager : Base
             {
                 PlayerData_System = record;
                 World.Backend.Log.Info("本地化系统存档加载成功");
+                if (record.NowLevel < 1)
+                {
+                    // Levels count from 1; a lower number can only come from a hand-edited record.
+                    World.Backend.Log.Error($"stored settings record has NowLevel {record.NowLevel}, below the first level; it is read as 1");
+                    record.NowLevel = 1;
+                }
                 return;
             }
             // The unreadable text stays in the store beside the new record, so a player's progress can be
@@ -39,11 +45,22 @@ public sealed class SaveManager : Base
 
     public void SaveSystemData() => LocalSave(SystemDataFileName, PlayerData_System);
 
+    /// <summary>
+    /// Stores and flushes the value. A flush that fails (a full disk, a folder that cannot be written) is an error
+    /// line: the value stays in memory, and the next save writes it again.
+    /// </summary>
     private void LocalSave(string key, object value)
     {
         var preferences = World.Backend.Preferences;
         preferences.SetString(key, Json.Serialize(value));
-        preferences.Flush();
+        try
+        {
+            preferences.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            World.Backend.Log.Error($"could not save the settings record: {e.Message}");
+        }
     }
 
     private string LoadLocalData(string key) =>

@@ -11,6 +11,9 @@ public sealed class MemoryPreferences : IPreferences
     public IReadOnlyDictionary<string, string> Flushed => _flushed;
     public int FlushCount { get; private set; }
 
+    /// <summary>When set, every flush fails with it, as on a full disk, and keeps the last durable copy.</summary>
+    public IOException? FlushFailure { get; set; }
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public string? GetString(string key) => _values.GetValueOrDefault(key);
@@ -19,6 +22,7 @@ public sealed class MemoryPreferences : IPreferences
 
     public void Flush()
     {
+        if (FlushFailure != null) throw FlushFailure;
         _flushed = new Dictionary<string, string>(_values);
         FlushCount++;
     }

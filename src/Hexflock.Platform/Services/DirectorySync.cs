@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Hexflock.Platform.Services;
 
 /// <summary>
@@ -8,29 +6,18 @@ namespace Hexflock.Platform.Services;
 /// </summary>
 internal static class DirectorySync
 {
-    private const int ReadOnly = 0;
-
     public static void Flush(string directory)
     {
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            var fd = Open(directory, ReadOnly);
+            var fd = Libc.Open(directory, Libc.ReadOnly | Libc.CloseOnExec, 0);
             if (fd < 0) return;
-            FSync(fd);
-            Close(fd);
+            Libc.FSync(fd);
+            Libc.Close(fd);
         }
         catch (DllNotFoundException)
         {
         }
     }
-
-    [DllImport("libc", EntryPoint = "open")]
-    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", EntryPoint = "fsync")]
-    private static extern int FSync(int fd);
-
-    [DllImport("libc", EntryPoint = "close")]
-    private static extern int Close(int fd);
 }

@@ -17,10 +17,11 @@ public sealed class HttpGet : IHttpGet, IDisposable
     private readonly int _maxBodyBytes;
 
     // Redirects are followed here, not by the handler, so that each hop passes the same rule as the first address.
-    private readonly HttpClient _client = new(new SocketsHttpHandler { AllowAutoRedirect = false })
+    // Made at the first request: a run that never downloads does not load the HTTP stack at all.
+    private readonly Lazy<HttpClient> _client = new(() => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
     {
         Timeout = Timeout.InfiniteTimeSpan,
-    };
+    });
 
     public HttpGet(int maxBodyBytes = DefaultMaxBodyBytes)
     {
@@ -38,7 +39,7 @@ public sealed class HttpGet : IHttpGet, IDisposable
         {
             for (var hop = 0; ; hop++)
             {
-                using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
+                using var response = await _client.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
                 var status = (int)response.StatusCode;
                 if (hop < MaxRedirects && IsRedirect(status) && response.Headers.NonValidated.TryGetValues("Location", out var location))
                 {
@@ -80,7 +81,10 @@ public sealed class HttpGet : IHttpGet, IDisposable
             : $"redirect to '{location}' refused: only http and https are followed");
     }
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose()
+    {
+        if (_client.IsValueCreated) _client.Value.Dispose();
+    }
 
     /// <summary>The body as UTF-8 text, or null when it exceeds the cap.</summary>
     private async Task<string?> ReadBodyAsync(HttpContent content, CancellationToken token)

@@ -63,6 +63,8 @@ public sealed class InteractiveObjectsTraceTests : IDisposable
 
         var lines = File.ReadAllLines(_path).Select(JObject.Parse).ToList();
 
+        Assert.Equal("start", (string)lines[0]["kind"]!);
+        lines.RemoveAt(0);
         Assert.Equal(["objects", "objects", "objects", "log"], lines.Select(l => (string)l["kind"]!));
         Assert.Equal([100.0, 200.0], lines.Take(2).Select(l => (double)l["objects"]![0]!["x"]!));
         Assert.Equal(860.0, (double)lines[0]["objects"]![0]!["y"]!);

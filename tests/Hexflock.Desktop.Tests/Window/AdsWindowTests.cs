@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexflock.Desktop.Host;
 using Hexflock.Shell;
 using Hexflock.Testing;
@@ -68,17 +69,23 @@ public sealed class AdsWindowTests : IDisposable
         var game = Start("placeholder");
         game.WaitForLog(m => m == "Host:banner strip shown", "the banner asked for after the host's table");
 
-        // Closed early, the video asks first and then grants nothing.
+        // Closed early, the video asks first and then grants nothing. A key pressed meanwhile is not kept for the game.
         game.Click(Prompt);
         game.WaitFor(Close);
-        game.Shot("ads-1-rewarded-video");
+        var shot = game.Shot("ads-1-rewarded-video");
+        var tag = new PlaceholderLayout(new Vector2(DesktopRun.Width, DesktopRun.Height)).Tag;
+        var (orange, all) = shot.Count(tag.Centre, tag.Size * 0.8f, c => c.R > 220 && c.G is > 130 and < 180 && c.B < 80);
+        Assert.True(orange > all * 0.6, $"the stand-in's tag is drawn: {orange} of {all} pixels");
+        game.Key("Escape");
         game.Click(Close);
         game.WaitFor("Host/" + nameof(PlaceholderButton.ConfirmClose));
         game.Shot("ads-2-close-early");
         game.Click("Host/" + nameof(PlaceholderButton.ConfirmClose));
         game.WaitForLog(m => m == "激励广告观看失败", "the failed reward");
         game.WaitFor(Prompt);
+        Thread.Sleep(500);
         Assert.Null(game.Object(Remove));
+        Assert.Null(game.Object(Canvas + "SettingPage/BtnExit"));
 
         // Watched to the end: the marker swims up and to the right, where the sheep must turn.
         Watch(game, Prompt);

@@ -18,15 +18,19 @@ public sealed class DesktopRun : IDisposable
 
     /// <param name="screenshotAfter">When set, the program saves a screenshot to <see cref="ScreenshotPath"/> then.</param>
     /// <param name="options">Further command-line options; without an --ads mode the run shows no advertisement placeholders.</param>
-    public DesktopRun(string display, double? screenshotAfter = null, params string[] options) : this(display, screenshotAfter, null, options) { }
+    public DesktopRun(string display, double? screenshotAfter = null, params string[] options) : this(display, screenshotAfter, null, options, null, DefaultSize) { }
 
     /// <summary>A run whose data folder holds <paramref name="storedRecord"/> as its settings and progress at start.</summary>
-    public static DesktopRun WithRecord(string display, SystemData storedRecord, params string[] options) => new(display, null, storedRecord, options);
+    public static DesktopRun WithRecord(string display, SystemData storedRecord, params string[] options) => new(display, null, storedRecord, options, null, DefaultSize);
 
-    private DesktopRun(string display, double? screenshotAfter, SystemData? storedRecord, string[] options)
+    /// <summary>A run on <paramref name="dataFolder"/>, kept after it, with the given --window-size or none.</summary>
+    public static DesktopRun InFolder(string display, string dataFolder, string? windowSize, params string[] options) =>
+        new(display, null, null, options, dataFolder, windowSize);
+
+    private DesktopRun(string display, double? screenshotAfter, SystemData? storedRecord, string[] options, string? dataFolder, string? windowSize)
     {
         Folder = Directory.CreateTempSubdirectory("hexflock-window-test-").FullName;
-        DataFolder = Path.Combine(Folder, "data");
+        DataFolder = dataFolder ?? Path.Combine(Folder, "data");
         if (storedRecord != null)
         {
             Directory.CreateDirectory(DataFolder);
@@ -40,7 +44,7 @@ public sealed class DesktopRun : IDisposable
             : [];
         string[] args =
         [
-            Program, "--data-dir", DataFolder, "--window-size", $"{Width}x{Height}",
+            Program, "--data-dir", DataFolder, .. windowSize is null ? Array.Empty<string>() : ["--window-size", windowSize],
             "--trace", TracePath, "--mute", .. screenshot, .. options.Contains("--ads") ? options : [.. options, "--ads", "instant"],
         ];
         _process = Tools.Start("dotnet", args, display);
@@ -53,6 +57,7 @@ public sealed class DesktopRun : IDisposable
 
     public const int Width = 540;
     public const int Height = 960;
+    private static readonly string DefaultSize = $"{Width}x{Height}";
 
     public string Folder { get; }
     public string ScreenshotPath { get; }

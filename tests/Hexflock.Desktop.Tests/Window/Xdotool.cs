@@ -57,6 +57,9 @@ public sealed class Xdotool(string display)
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
+    public void Move(string window, int x, int y) =>
+        Tools.Run("xdotool", ["windowmove", "--sync", window, Number(x), Number(y)], display);
+
     public void Resize(string window, int width, int height) =>
         Tools.Run("xdotool", ["windowsize", "--sync", window, Number(width), Number(height)], display);
 

@@ -79,4 +79,42 @@ public class SaveManagerTests
         Assert.Equal("""{"MuteBGM":false,"MuteSoundeffects":true,"OpenVibrate":true,"GuideComplete":false,"NowLevel":12}""",
             game.Runner.Preferences.Flushed[Key]);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-2)]
+    [InlineData(int.MinValue)]
+    public void StoredLevelBelowTheFirstIsReadAsTheFirstWithAnErrorLine(int stored)
+    {
+        var game = new TestGame();
+        game.Runner.Preferences.SetString(Key, $$"""{"NowLevel":{{stored}},"GuideComplete":true}""");
+        game.Create();
+        game.Save.LoadSystemData();
+
+        Assert.Equal(1, game.Save.PlayerData_System.NowLevel);
+        Assert.True(game.Save.PlayerData_System.GuideComplete);
+        Assert.Contains(stored.ToString(), Assert.Single(game.Log.Errors));
+    }
+
+    [Fact]
+    public void FailedSaveIsAnErrorLineKeepsTheStoredRecordAndTheNextSaveWritesTheChangeToo()
+    {
+        var game = TestGame.Started();
+        var preferences = game.Runner.Preferences;
+        var record = game.Save.PlayerData_System;
+
+        preferences.FlushFailure = new IOException("No space left on device");
+        record.MuteBGM = true;
+        game.Save.SaveSystemData();
+
+        Assert.Equal(FirstRun, preferences.Flushed[Key]);
+        Assert.Equal("could not save the settings record: No space left on device", Assert.Single(game.Log.Errors));
+        Assert.True(game.Save.PlayerData_System.MuteBGM);
+
+        preferences.FlushFailure = null;
+        record.NowLevel = 2;
+        game.Save.SaveSystemData();
+
+        Assert.Equal("""{"MuteBGM":true,"MuteSoundeffects":false,"OpenVibrate":true,"GuideComplete":false,"NowLevel":2}""", preferences.Flushed[Key]);
+    }
 }

@@ -1,3 +1,4 @@
+using Hexflock.Testing;
 using Hexflock.Platform.Headless;
 using Hexflock.Platform.Services;
 
@@ -116,6 +117,41 @@ public sealed class FilePreferencesTests : IDisposable
         prefs.Flush();
         Assert.Equal("fresh", Open().GetString("a"));
         Assert.Equal(content, File.ReadAllBytes(aside));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    [InlineData("dangling link")]
+    public async Task A_record_that_is_no_regular_file_is_moved_aside_at_once_and_a_fresh_one_saved(string kind)
+    {
+        Directory.CreateDirectory(Folder);
+        OddPaths.Make(kind, RecordPath);
+
+        var prefs = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(10));
+
+        var aside = Assert.Single(Directory.GetFileSystemEntries(Folder));
+        Assert.Matches(@"^preferences\.corrupt-\d{8}T\d{13}Z\.json$", Path.GetFileName(aside));
+        Assert.True(OddPaths.Is(kind, aside), $"{aside} is not the {kind} that was there");
+        Assert.Contains(aside, Assert.Single(_log.Errors));
+        prefs.SetString("a", "fresh");
+        prefs.Flush();
+        Assert.Equal("fresh", Open().GetString("a"));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_temporary_file_is_moved_aside_and_saving_works()
+    {
+        Directory.CreateDirectory(Folder);
+        OddPaths.Make("folder", RecordPath + ".tmp");
+
+        var prefs = Open();
+        prefs.SetString("a", "saved");
+        prefs.Flush();
+
+        Assert.Equal("saved", Open().GetString("a"));
+        Assert.Contains(Directory.GetDirectories(Folder), d => OddPaths.Is("folder", d));
+        Assert.Contains("is a folder; moved it to", Assert.Single(_log.Errors));
     }
 
     private sealed class SimulatedCrash : Exception;

@@ -1,0 +1,135 @@
+#!/usr/bin/env python3
+"""Start-up and frame figures of the Release program, in one run on one virtual display.
+
+1. Start-up: the game to its first frame (--quit-after 0.01, a fresh data folder each time) and, as the floor,
+   a bare raylib window drawing one frame (bench/Hexflock.BareWindow), both 720 x 1280, run in turn RUNS times
+   each: the medians of the whole process's wall time and peak memory (RSS), and their ratios.
+2. Frames: the game at 720 x 1280 with --frame-stats on the largest packaged level, sheep dragged round with
+   xdotool for DRAG seconds: the update's and the draw's p50, p99 and max on the main thread, for the whole
+   run and for each 5 s period that lies within the drag.
+
+On a machine that others load too, only figures taken side by side like these compare.
+
+Usage: bench/figures.py [--runs 7] [--drag 20]    (--drag 0: start-up only; needs Xvfb and xdotool)
+"""
+import argparse
+import json
+import os
+import statistics
+import subprocess
+import sys
+import tempfile
+import time
+from math import cos, pi, sin
+from pathlib import Path
+
+sys.path.insert(0, str(Path(__file__).resolve().parent.parent / "tests" / "soak"))
+from xsession import ROOT, SHEEP, START_BUTTON, Display, Trace, publish  # noqa: E402
+
+WIDTH, HEIGHT = 720, 1280
+
+
+def timed(command, env):
+    """Wall seconds and peak RSS in MiB of one run of the command to its end."""
+    started = time.perf_counter()
+    process = subprocess.Popen(command, env=env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    _, status, usage = os.wait4(process.pid, 0)
+    seconds = time.perf_counter() - started
+    if os.waitstatus_to_exitcode(status) != 0:
+        sys.exit(f"figures: {command[0]} failed with {os.waitstatus_to_exitcode(status)}")
+    return seconds, usage.ru_maxrss / 1024
+
+
+def startup(game, bare, env, runs, work):
+    figures = {"game": [], "bare": []}
+    for run in range(runs):
+        figures["bare"].append(timed([str(bare), str(WIDTH), str(HEIGHT)], env))
+        figures["game"].append(timed([str(game), "--data-dir", str(work / f"startup-{run}"),
+                                      "--window-size", f"{WIDTH}x{HEIGHT}", "--quit-after", "0.01"], env))
+    (game_s, game_mib), (bare_s, bare_mib) = (
+        (statistics.median(s for s, _ in figures[name]), statistics.median(m for _, m in figures[name]))
+        for name in ("game", "bare"))
+    print(f"start-up, median of {runs} runs each, whole process:")
+    print(f"  game to its first frame  {game_s:.3f} s  {game_mib:6.1f} MiB peak")
+    print(f"  bare raylib window       {bare_s:.3f} s  {bare_mib:6.1f} MiB peak")
+    print(f"  ratio                    {game_s / bare_s:.2f} x time  {game_mib / bare_mib:.2f} x memory")
+
+
+def largest_level():
+    table = json.loads((ROOT / "assets/data/levelData.json").read_text(encoding="utf-8-sig"))
+    return max((int(key) for key in table if key != "0"), key=lambda k: table[str(k)]["Width"] * table[str(k)]["Height"])
+
+
+def frames(game, display, drag_seconds, work):
+    data, trace = work / "frames", Trace(work / "frames.jsonl")
+    data.mkdir()
+    level = largest_level()
+    record = {"MuteBGM": False, "MuteSoundeffects": False, "OpenVibrate": True, "GuideComplete": True, "NowLevel": level}
+    (data / "preferences.json").write_text(json.dumps({"SystemData1.0": json.dumps(record)}))
+    program = subprocess.Popen([str(game), "--data-dir", str(data), "--window-size", f"{WIDTH}x{HEIGHT}", "--mute",
+                                "--ads", "instant", "--frame-stats", "--trace", str(trace.path)],
+                               env=display.env, stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True)
+    try:
+        window = display.window()
+        start = trace.wait_for(START_BUTTON)[0]
+        display.xdotool("mousemove", "--window", window, round(start["x"]), round(start["y"]),
+                        "mousedown", 1, "sleep", 0.15, "mouseup", 1)
+        time.sleep(1.5)
+        sheep = trace.wait_for(SHEEP)
+        began = trace.now()
+        # Round and round the middle of one sheep after another, a move every frame.
+        deadline = time.monotonic() + drag_seconds
+        turns = 0
+        while time.monotonic() < deadline:
+            one = sheep[turns % len(sheep)]
+            radius = max(one["w"], one["h"]) / 2
+            moves = ["mousemove", "--window", window, round(one["x"]), round(one["y"]), "sleep", 0.2,
+                     "mousedown", 1, "sleep", 0.2]
+            for step in range(120):
+                angle = step * 6 * pi / 180
+                moves += ["mousemove", "--window", window, round(one["x"] + radius * cos(angle)),
+                          round(one["y"] + radius * sin(angle)), "sleep", 0.016]
+            moves += ["mousemove", "--window", window, round(one["x"]), round(one["y"]), "sleep", 0.05, "mouseup", 1]
+            display.xdotool(*moves)
+            turns += 1
+        time.sleep(0.2)
+        ended = trace.now()
+        left = len([o for o in trace.objects() if o["path"] == SHEEP])
+        display.xdotool("keydown", "ctrl", "keydown", "q", "sleep", 0.2, "keyup", "q", "keyup", "ctrl")
+        output, _ = program.communicate(timeout=30)
+    finally:
+        if program.poll() is None:
+            program.kill()
+    print(f"frames at {WIDTH} x {HEIGHT}, level {level}, {drag_seconds:.0f} s of dragging {turns} sheep in turn,"
+          f" {len(sheep)} on the board before and {left} after (milliseconds of the main thread):")
+    for line in (line for line in trace.lines() if line["kind"] == "frames"):
+        if line["scope"] == "run" or began + 5 <= line["t"] <= ended:
+            label = "whole run" if line["scope"] == "run" else f"5 s to {line['t']:.0f} s"
+            update, draw = line["update"], line["draw"]
+            print(f"  {label:14} {line['frames']:5} frames, {line['over']:3} over 16.7 ms;"
+                  f" update p50 {update['p50']:.2f} p99 {update['p99']:.2f} max {update['max']:.2f};"
+                  f" draw p50 {draw['p50']:.2f} p99 {draw['p99']:.2f} max {draw['max']:.2f}")
+    print("  " + next((line for line in output.splitlines() if line.startswith("frame stats")), "no frame stats printed"))
+
+
+def main():
+    parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
+    parser.add_argument("--runs", type=int, default=7)
+    parser.add_argument("--drag", type=float, default=20)
+    args = parser.parse_args()
+    with tempfile.TemporaryDirectory(prefix="hexflock-figures-") as folder:
+        work = Path(folder)
+        publish("src/Hexflock.Desktop", work / "game")
+        publish("bench/Hexflock.BareWindow", work / "bare")
+        display = Display()
+        try:
+            print(f"load average {os.getloadavg()[0]:.1f} on {os.cpu_count()} cores")
+            startup(work / "game" / "Hexflock.Desktop", work / "bare" / "Hexflock.BareWindow", display.env, args.runs, work)
+            if args.drag > 0:
+                frames(work / "game" / "Hexflock.Desktop", display, args.drag, work)
+        finally:
+            display.close()
+
+
+if __name__ == "__main__":
+    main()
