@@ -58,8 +58,8 @@ public sealed class World
     /// <summary>Size of the picture in world units (the window's pixels when the run started); fixed for the run.</summary>
     public Vector2 ScreenSize { get; init; } = new(720, 1280);
 
-    /// <summary>Frames per second that the frame driver aims for.</summary>
-    public int TargetFrameRate { get; set; } = 60;
+    /// <summary>Frames per second that the frame driver aims for; 0, until a game sets one, leaves the pace to the driver.</summary>
+    public int TargetFrameRate { get; set; }
 
     /// <summary>Makes a new tree from <paramref name="template"/> under <paramref name="parent"/> (the root when null).</summary>
     public SceneObject Instantiate(Template template, Transform? parent)
