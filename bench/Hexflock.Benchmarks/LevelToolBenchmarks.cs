@@ -23,7 +23,7 @@ public class SolverBenchmarks
     {
         var path = Path.Combine(AppContext.BaseDirectory, "assets", "data", "levelData.json");
         _levels = TableFile.Read(path).Values.ToList();
-        _hardest = _levels.MaxBy(level => Figures(level).Difficulty)!;
+        _hardest = _levels.MaxBy(level => Analysis.Of(level).Metrics.Difficulty)!;
     }
 
     [Benchmark]
@@ -38,13 +38,7 @@ public class SolverBenchmarks
     public int SolveTheHardestLevel() => Solver.Solve(new MoveTable(new BoardModel(_hardest))).Queue.Count;
 
     [Benchmark]
-    public double FiguresOfTheHardestLevel() => Figures(_hardest).Difficulty;
-
-    private static LevelMetrics Figures(LevelData level)
-    {
-        var table = new MoveTable(new BoardModel(level));
-        return LevelMetrics.Of(table, Solver.Solve(table));
-    }
+    public double FiguresOfTheHardestLevel() => Analysis.Of(_hardest).Metrics.Difficulty;
 }
 
 /// <summary>Generating 200 graded candidate levels on all cores, as <c>generate --count 200</c> does before its replay (goal: under 60 s).</summary>

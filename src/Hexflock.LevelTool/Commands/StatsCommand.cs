@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.Globalization;
-using Hexflock.LevelTool.Model;
 using Hexflock.LevelTool.Pictures;
 using Hexflock.LevelTool.Solving;
 using Spectre.Console;
@@ -26,9 +25,8 @@ public static class StatsCommand
             foreach (var (key, level) in table.Where(e => e.Key > 0))
             {
                 var record = RenderCommand.Checked(path, key, level);
-                var moves = new MoveTable(new BoardModel(record));
-                var solution = Solver.Solve(moves);
-                var m = LevelMetrics.Of(moves, solution);
+                var analysis = Analysis.Of(record);
+                var (solution, m) = (analysis.Solution, analysis.Metrics);
                 curve.Add((key, solution.Solved ? m.Difficulty : 0));
                 grid.AddRow(key.ToString(CultureInfo.InvariantCulture), $"{record.Width} x {record.Height}", m.Fish.ToString(CultureInfo.InvariantCulture),
                     (record.BoxDataList?.Count ?? 0).ToString(CultureInfo.InvariantCulture), m.StartMovers.ToString(CultureInfo.InvariantCulture),
