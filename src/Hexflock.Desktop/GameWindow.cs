@@ -63,7 +63,7 @@ public sealed class GameWindow : IDisposable
         if (!IsFullscreen) _windowed = CurrentPlacement();
         var letterbox = Letterbox;
         Raylib.BeginDrawing();
-        backdrop.Draw(letterbox.Window);
+        backdrop.Draw(letterbox);
         var (topLeft, size) = letterbox.Destination;
         topLeft += shake;
         Raylib.BeginScissorMode((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));

@@ -13,14 +13,17 @@ public static class SolveCommand
     {
         var file = ToolCommandLine.TableArgument();
         var level = ToolCommandLine.LevelOption("Solve only this level");
-        var command = new Command("solve", "Find a leave queue for each level: single drags after each of which a fish leaves.") { file, level };
+        var fill = new Option<bool>("--fill") { Description = "Write the queue found into each solved level of FILE that has none" };
+        var command = new Command("solve", "Find a leave queue for each level: single drags after each of which a fish leaves.") { file, level, fill };
         command.SetAction(r =>
         {
             var path = r.GetValue(file)!;
             var table = TableFile.Read(path);
-            var keys = r.GetValue(level) is { } n ? [TableFile.Level(table, path, n) is var _ ? n : n] : table.Keys.ToArray();
+            int[] keys = r.GetValue(level) is { } n ? [n] : [.. table.Keys];
+            foreach (var key in keys) TableFile.Level(table, path, key);
             var console = Consoles.For(output);
             var unsolved = 0;
+            var filled = 0;
             foreach (var key in keys)
             {
                 var record = table[key];
@@ -31,6 +34,14 @@ public static class SolveCommand
                 var solution = Solver.Solve(moves);
                 if (!solution.Solved) unsolved++;
                 Show(console, key, board, solution, LevelMetrics.Of(moves, solution));
+                if (!r.GetValue(fill) || !solution.Solved || record.LeaveQueue is { Count: > 0 }) continue;
+                record.LeaveQueue = Solver.ToLeaveQueue(board, solution.Queue);
+                filled++;
+            }
+            if (filled > 0)
+            {
+                TableFile.Write(path, table);
+                console.WriteLine($"wrote the queues of {filled} levels into {path}");
             }
             return unsolved == 0 ? ToolCommandLine.Good : ToolCommandLine.BadLevels;
         });
