@@ -36,6 +36,13 @@ public class CommandLineTests : IDisposable
         { "", ["solve", "{packaged}", "--level", "x"], "--level" },
         { "", ["solve", "{packaged}", "--level", "999"], "no level 999" },
         { "", [], "command" },
+        { "", ["render", "{packaged}", "--out", "{dir}/a.png"], "--level" },
+        { "", ["render", "{packaged}", "--level", "1", "--out", "{dir}/a.txt"], ".png" },
+        { "", ["render", "{packaged}", "--level", "1", "--out", "{dir}/none/a.png"], "does not exist" },
+        { "", ["generate", "--count", "0", "--seed", "1", "--out", "{dir}/t.json"], "--count" },
+        { "", ["generate", "--seed", "1", "--out", "{dir}/t.json"], "--count" },
+        { "", ["serve", "{packaged}", "--port", "70000"], "--port" },
+        { "", ["serve", "{packaged}", "--bind", "everywhere"], "--bind" },
     };
 
     [Theory]
@@ -49,6 +56,27 @@ public class CommandLineTests : IDisposable
         Assert.Equal(ToolCommandLine.BadInput, code);
         Assert.Contains(said, error, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain("   at ", error);
+    }
+
+    public static TheoryData<string[], string, int, int> Pictures => new()
+    {
+        { ["render", "{packaged}", "--level", "1", "--out", "{dir}/board.png"], "board.png", 720, 960 },
+        { ["render", "{packaged}", "--sheet", "--level", "1", "--count", "9", "--out", "{dir}/sheet.png"], "sheet.png", 8 * 186 + 6, 2 * 272 + 6 },
+        { ["stats", "{packaged}", "--chart", "{dir}/curve.png"], "curve.png", 0, 420 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void Pictures_are_drawn_without_a_display(string[] args, string name, int width, int height)
+    {
+        var (code, _, error) = Run(args);
+
+        Assert.True(code == ToolCommandLine.Good, error);
+        var header = System.IO.File.ReadAllBytes(Path.Combine(_folder, name))[..24];
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, header[..4]);
+        var (w, h) = (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(20)));
+        if (width > 0) Assert.Equal(width, w);
+        Assert.Equal(height, h);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Hexflock.Board;
-using Hexflock.LevelTool.Model;
 using Hexflock.LevelTool.Replay;
 using Hexflock.LevelTool.Solving;
 using Hexflock.Platform.Services;
@@ -46,8 +45,7 @@ public static class CandidateSet
         {
             var level = LevelGenerator.Make(grade, new Random(Mix(seed, i, attempt)));
             if (level == null) continue;
-            var table = new MoveTable(new BoardModel(level));
-            return new Candidate(i, grade, attempt, level, LevelMetrics.Of(table, Solver.Solve(table)));
+            return new Candidate(i, grade, attempt, level, Analysis.Of(level).Metrics);
         }
         throw new InvalidOperationException($"no level of grade {grade} in {MaxAttempts} attempts");
     }
