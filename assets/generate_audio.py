@@ -415,10 +415,8 @@ MAJOR = [0, 2, 4, 5, 7, 9, 11]
 
 
 def degree(d):
-    """Semitones above the tonic of a major-scale degree (0 is the tonic, 7 the octave); '#' raises it."""
-    sharp = d.endswith("#")
-    d = int(d.rstrip("#"))
-    return 12 * (d // 7) + MAJOR[d % 7] + (1 if sharp else 0)
+    """Semitones above the tonic of a major-scale degree (0 is the tonic, 7 the octave, negative below)."""
+    return 12 * (d // 7) + MAJOR[d % 7]
 
 
 def phrase(text):
@@ -426,7 +424,7 @@ def phrase(text):
     out = []
     for token in text.split():
         d, beats = token.split(":")
-        out.append((None if d == "r" else degree(d), float(beats)))
+        out.append((None if d == "r" else degree(int(d)), float(beats)))
     return out
 
 
@@ -442,7 +440,6 @@ class Band:
         self.length = int(math.ceil(raw / BLOCK_FRAMES)) * BLOCK_FRAMES  # the loop ends on a block boundary
         self.beat = self.length / (bars * beats_per_bar)
         self.beats_per_bar = beats_per_bar
-        self.bars = bars
         self.tonic = tonic
         self.rng = random.Random(seed)
         self.dry = [0.0] * self.length
@@ -548,7 +545,8 @@ class Band:
         def make():
             return multiply(highpass(highpass(noise(n, 700 + variant), 5000), 3000), envelope(n, 0.012, 0.09))
 
-        self.play("shaker", beat, self.rendered(("shaker", variant), make), gain * self.rng.uniform(0.6, 1.0), reverb=0.1)
+        self.play("shaker", beat, self.rendered(("shaker", variant), make), gain * self.rng.uniform(0.6, 1.0),
+                  reverb=0.1)
 
     def rim(self, beat, gain=0.08):
         n = seconds(0.08)
@@ -610,12 +608,13 @@ def reverb(samples):
 
 def chord(root):
     """The triad on a scale degree, voiced close around the tonic."""
-    notes = [degree(str(root + k)) for k in (0, 2, 4)]
+    notes = [degree(root + k) for k in (0, 2, 4)]
     return [s - 12 if s > 9 else s for s in notes]
 
 
 def arrange(band, bars_chords, melody_sections, voice, drums, arpeggio):
-    """Chords per bar, the tune section by section, and the rhythm section where each bar asks for it."""
+    """Plays chords per bar, the tune section by section and the rhythm section where each bar asks for it, and
+    returns the mixed loop."""
     bpb = band.beats_per_bar
     for bar, (root, parts) in enumerate(bars_chords):
         start = bar * bpb
@@ -623,7 +622,7 @@ def arrange(band, bars_chords, melody_sections, voice, drums, arpeggio):
         if "pad" in parts:
             band.pad(start, tones, bpb)
         if "bass" in parts:
-            low = degree(str(root)) - 24
+            low = degree(root) - 24
             for beat, offset, length in BASS_PATTERNS[bpb]:
                 band.bass(start + beat, low + offset, length)
         if "arp" in parts:
@@ -633,6 +632,7 @@ def arrange(band, bars_chords, melody_sections, voice, drums, arpeggio):
     beat = 0.0
     for notes, octave in melody_sections:
         beat = band.melody(beat, phrase(notes), voice, octave)
+    return band.mixdown()
 
 
 SOFT = ("pad", "bass", "arp")
@@ -677,8 +677,7 @@ def main_song():
         for k, s in enumerate((tones[0], tones[1], tones[2], tones[1] + 12)):
             band.harp(start + k, s + 12, 0.07)
 
-    arrange(band, bars, tune, "flute", drums, arpeggio)
-    return band.mixdown()
+    return arrange(band, bars, tune, "flute", drums, arpeggio)
 
 
 def game1_song():
@@ -694,7 +693,8 @@ def game1_song():
         ("7:1 8:.5 7:.5 5:1 3:1 8:1 9:.5 8:.5 6:1 4:1 9:.5 8:.5 6:.5 4:.5 6:1 4:1 9:1.5 8:.5 7:2 "
          "10:1 9:.5 8:.5 7:1 5:1 8:1 7:.5 6:.5 4:2 7:.5 6:.5 5:.5 4:.5 2:1 4:1 7:3 r:1", 0),
         ("11:.5 11:.5 12:.5 11:.5 9:1 7:1 10:.5 11:.5 12:1 14:2 11:.5 12:.5 11:.5 9:.5 8:1 11:1 "
-         "12:1.5 11:.5 9:2 14:.5 12:.5 11:.5 9:.5 7:1 9:1 11:.5 9:.5 8:.5 9:.5 11:1 8:1 13:1.5 12:.5 11:1 8:1 7:3 r:1", -12),
+         "12:1.5 11:.5 9:2 14:.5 12:.5 11:.5 9:.5 7:1 9:1 11:.5 9:.5 8:.5 9:.5 11:1 8:1 "
+         "13:1.5 12:.5 11:1 8:1 7:3 r:1", -12),
         ("1:1 2:1 3:1 4:1 6:1 5:1 4:2", 0),
     ]
 
@@ -714,8 +714,7 @@ def game1_song():
                                tones[2])):
             band.harp(start + k * 0.5, s, 0.06)
 
-    arrange(band, bars, tune, "tines", drums, arpeggio)
-    return band.mixdown()
+    return arrange(band, bars, tune, "tines", drums, arpeggio)
 
 
 def game2_song():
@@ -747,8 +746,7 @@ def game2_song():
             for s in tones:
                 band.harp(start + k, s + 12, 0.045)
 
-    arrange(band, bars, tune, "ocarina", drums, arpeggio)
-    return band.mixdown()
+    return arrange(band, bars, tune, "ocarina", drums, arpeggio)
 
 
 def music():

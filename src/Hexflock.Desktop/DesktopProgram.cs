@@ -174,7 +174,7 @@ public static class DesktopProgram
         if (frameStats?.Run is { } run)
         {
             trace?.Frames(run);
-            Console.WriteLine($"frame stats: {run}");
+            Console.WriteLine($"frame stats ({FrameStats.Clock}): {run}");
         }
         // What the game set and has not flushed yet is kept, as on any clean end.
         try

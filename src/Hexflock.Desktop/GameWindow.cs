@@ -64,7 +64,7 @@ public sealed class GameWindow : IDisposable
         if (!IsFullscreen) _windowed = CurrentPlacement();
         var letterbox = Letterbox;
         Raylib.BeginDrawing();
-        backdrop.Draw(letterbox.Window);
+        backdrop.Draw(letterbox);
         var (topLeft, size) = letterbox.Destination;
         topLeft += shake;
         var reach = new WindowReach(topLeft, size, letterbox.Window);

@@ -14,6 +14,7 @@ internal static class IconArt
         sheet.Draw("icon_play", 48, 48, c => WhiteGlyph(c, p => Play(c, p)));
         sheet.Draw("icon_restart", 48, 48, c => WhiteGlyph(c, p => Restart(c, p)));
         sheet.Draw("icon_home", 48, 48, c => WhiteGlyph(c, p => Home(c, p)));
+        sheet.Draw("icon_menu", 48, 48, c => WhiteGlyph(c, p => Menu(c, p)));
         sheet.Draw("badge_lock", 56, 56, c =>
         {
             Badge(c, 56, Ink.Stone with { Top = SKColor.Parse("a39b8d"), Bottom = SKColor.Parse("7d766a") });
@@ -134,6 +135,15 @@ internal static class IconArt
         p.StrokeJoin = SKStrokeJoin.Round;
         p.StrokeWidth = 3;
         c.DrawPath(path, p);
+    }
+
+    /// <summary>Three bars, as a list that opens to the side.</summary>
+    private static void Menu(SKCanvas c, SKPaint p)
+    {
+        p.Style = SKPaintStyle.Stroke;
+        p.StrokeCap = SKStrokeCap.Round;
+        p.StrokeWidth = 5.5f;
+        foreach (var y in new[] { 13f, 24f, 35f }) c.DrawLine(10, y, 38, y, p);
     }
 
     /// <summary>A chevron pointing right (or left), centred on (cx, cy).</summary>

@@ -61,44 +61,60 @@ internal static class PageArt
     }
 
     /// <summary>
-    /// A soft meadow: a light-to-deep gradient, wide mown bands, soft patches of light and shade and a fine grain
-    /// of grass blades. Every feature runs across the picture or is soft, so it can be stretched to a wide window.
+    /// A soft meadow: wide mown bands, soft patches of light and shade and a fine grain of grass blades. It tiles
+    /// both ways, every feature being drawn again across each edge, so that the window can repeat it beyond the
+    /// picture with no seam; the bands run across, so a wide window stretches it without streaks.
     /// </summary>
     private static void Meadow(SKCanvas c)
     {
-        const int w = 896, h = 1024;
-        using (var ground = Ink.Vertical(0, h, SKColor.Parse("b9e4a0"), SKColor.Parse("8ecb73")))
+        const int w = 896, h = 1024, bands = 8;
+        using (var ground = Ink.Fill(SKColor.Parse("a4d888")))
             c.DrawRect(0, 0, w, h, ground);
-        for (var band = 0; band < 8; band++)
+        using (var stripe = Ink.Fill(new SKColor(255, 255, 255, 20)))
+        using (var path = new SKPath())
         {
-            if (band % 2 == 1) continue;
-            using var stripe = Ink.Fill(new SKColor(255, 255, 255, 16));
-            using var path = new SKPath();
-            float top = band * h / 8f, bottom = (band + 1) * h / 8f;
-            path.MoveTo(0, top);
-            for (var x = 0; x <= w; x += 16) path.LineTo(x, top + 6 * MathF.Sin(x / 90f + band));
-            for (var x = w; x >= 0; x -= 16) path.LineTo(x, bottom + 6 * MathF.Sin(x / 90f + band + 1));
-            path.Close();
-            c.DrawPath(path, stripe);
+            // The waves of the band edges repeat twice across the width, and edge k's phase turns a full circle
+            // over the height, so the last edge meets the first where the tile repeats.
+            float Edge(int k, float x) => k * h / (float)bands + 6 * MathF.Sin(2 * MathF.PI * (2 * x / w + k / (float)bands));
+            for (var band = 0; band < bands; band += 2)
+            {
+                path.MoveTo(0, Edge(band, 0));
+                for (var x = 16; x <= w; x += 16) path.LineTo(x, Edge(band, x));
+                for (var x = w; x >= 0; x -= 16) path.LineTo(x, Edge(band + 1, x));
+                path.Close();
+            }
+            Wrapped(c, w, h, () => c.DrawPath(path, stripe));
         }
         var random = new Noise(11);
         for (var i = 0; i < 40; i++)
         {
             var light = i % 2 == 0;
-            using var patch = Ink.SoftShadow(40, light ? new SKColor(255, 255, 220, 34) : new SKColor(40, 90, 30, 14));
-            var x = random.Next(w);
-            var y = random.Next(h);
-            c.DrawOval(x, y, 60 + random.Next(80), 40 + random.Next(50), patch);
+            using var patch = Ink.SoftShadow(40, light ? new SKColor(255, 255, 220, 34) : new SKColor(40, 90, 30, 9));
+            var (x, y) = (random.Next(w), random.Next(h));
+            var (rx, ry) = (60 + random.Next(80), 40 + random.Next(50));
+            Wrapped(c, w, h, () => c.DrawOval(x, y, rx, ry, patch));
         }
         using var blade = Ink.Stroke(SKColors.Transparent, 1.6f);
         for (var i = 0; i < 4000; i++)
         {
-            var x = random.Next(w);
-            var y = random.Next(h);
+            var (x, y) = (random.Next(w), random.Next(h));
             var length = 4 + random.Next(6);
             var lean = random.Next(6) - 3;
             blade.Color = random.Next(2) < 1 ? new SKColor(60, 120, 40, 38) : new SKColor(230, 255, 200, 46);
-            c.DrawLine(x, y, x + lean, y - length, blade);
+            Wrapped(c, w, h, () => c.DrawLine(x, y, x + lean, y - length, blade));
+        }
+    }
+
+    /// <summary>Draws once in place and once shifted by the tile's width and/or height each way, so that what crosses an edge comes in at the other.</summary>
+    private static void Wrapped(SKCanvas c, int w, int h, Action draw)
+    {
+        for (var dx = -w; dx <= w; dx += w)
+        for (var dy = -h; dy <= h; dy += h)
+        {
+            c.Save();
+            c.Translate(dx, dy);
+            draw();
+            c.Restore();
         }
     }
 

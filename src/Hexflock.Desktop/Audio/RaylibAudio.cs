@@ -36,10 +36,12 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     {
         if (!_deviceOpen) return SilentVoice.Instance;
         var path = Path.Combine(_assetFolder, clip.Name);
-        PlayingVoice? voice = IsStreamed(clip) ? StreamVoice.Start(path, loop, mute) : StartSound(clip.Name, path, loop, mute);
+        PlayingVoice? voice = IsStreamed(clip)
+            ? StreamVoice.Start(path, loop, mute, () => ReportUnreadable(clip.Name, path))
+            : StartSound(clip.Name, path, loop, mute);
         if (voice == null)
         {
-            if (_missing.Add(clip.Name)) _log.Error($"audio clip '{clip.Name}' could not be loaded from {path}");
+            ReportUnreadable(clip.Name, path);
             return SilentVoice.Instance;
         }
         _playing.Add(voice);
@@ -70,6 +72,11 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 
     public static bool IsStreamed(AudioClip clip) =>
         clip.Length > StreamAbove || clip.Name.Replace('\\', '/').StartsWith("music/", StringComparison.Ordinal);
+
+    private void ReportUnreadable(string name, string path)
+    {
+        if (_missing.Add(name)) _log.Error($"audio clip '{name}' could not be loaded from {path}");
+    }
 
     private PlayingVoice? StartSound(string name, string path, bool loop, bool mute)
     {
@@ -109,48 +116,91 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         protected abstract void Release();
     }
 
-    /// <param name="decoded">The memory a compressed file was decoded into; freed with the stream.</param>
-    private sealed class StreamVoice(Music music, bool loop, DecodedWave? decoded) : PlayingVoice
+    /// <summary>
+    /// A music stream. raylib feeds a wave stream only at 16 or 32 bits (24 arrives as 16; a 4-bit ADPCM one would
+    /// be silent), so a compressed file is decoded whole first, on the thread pool: the voice is silent for the
+    /// few frames that takes, and starting a minute of music never holds up a frame.
+    /// </summary>
+    private sealed class StreamVoice : PlayingVoice
     {
-        public static StreamVoice? Start(string path, bool loop, bool mute)
+        private readonly bool _loop;
+        private readonly Action _unreadable;
+        private float _volume;
+        private Music? _music;
+        private Task<DecodedWave?>? _decoding;
+        // The memory a compressed file was decoded into; freed with the stream.
+        private DecodedWave? _decoded;
+
+        private StreamVoice(bool loop, bool mute, Action unreadable)
+        {
+            _loop = loop;
+            _volume = mute ? 0f : 1f;
+            _unreadable = unreadable;
+        }
+
+        /// <param name="unreadable">Called when a compressed file turns out unreadable once decoded.</param>
+        public static StreamVoice? Start(string path, bool loop, bool mute, Action unreadable)
         {
             if (!File.Exists(path)) return null;
             var music = Raylib.LoadMusicStream(path);
             if (!Raylib.IsMusicValid(music)) return null;
-            DecodedWave? decoded = null;
-            // raylib feeds a wave stream only at 16 or 32 bits (24 arrives as 16); a 4-bit ADPCM one would be silent.
-            if (music.Stream.SampleSize is not (16 or 32))
+            var voice = new StreamVoice(loop, mute, unreadable);
+            if (music.Stream.SampleSize is 16 or 32)
+            {
+                voice.Begin(music);
+            }
+            else
             {
                 Raylib.UnloadMusicStream(music);
-                decoded = DecodedWave.Load(path);
-                if (decoded?.OpenStream() is not { } stream)
-                {
-                    decoded?.Dispose();
-                    return null;
-                }
-                music = stream;
+                voice._decoding = Task.Run(() => DecodedWave.Load(path));
             }
-            music.Looping = loop;
-            var voice = new StreamVoice(music, loop, decoded);
-            voice.SetVolume(mute ? 0f : 1f);
-            Raylib.PlayMusicStream(music);
             return voice;
         }
 
         public override bool Update()
         {
             if (Released) return false;
+            if (_decoding is { } decoding)
+            {
+                if (!decoding.IsCompleted) return true;
+                _decoding = null;
+                _decoded = decoding.Result;
+                if (_decoded?.OpenStream() is not { } stream)
+                {
+                    _unreadable();
+                    return false;
+                }
+                Begin(stream);
+            }
+            var music = _music!.Value;
             Raylib.UpdateMusicStream(music);
-            return loop || Raylib.IsMusicStreamPlaying(music);
+            return _loop || Raylib.IsMusicStreamPlaying(music);
         }
 
-        protected override void SetVolume(float volume) => Raylib.SetMusicVolume(music, volume);
+        protected override void SetVolume(float volume)
+        {
+            _volume = volume;
+            if (_music is { } music) Raylib.SetMusicVolume(music, volume);
+        }
 
         protected override void Release()
         {
-            Raylib.StopMusicStream(music);
-            Raylib.UnloadMusicStream(music);
-            decoded?.Dispose();
+            if (_music is { } music)
+            {
+                Raylib.StopMusicStream(music);
+                Raylib.UnloadMusicStream(music);
+            }
+            _decoded?.Dispose();
+            // A decoding still under way frees its memory when it is done.
+            _decoding?.ContinueWith(static done => done.Result?.Dispose(), TaskScheduler.Default);
+        }
+
+        private void Begin(Music music)
+        {
+            music.Looping = _loop;
+            _music = music;
+            Raylib.SetMusicVolume(music, _volume);
+            Raylib.PlayMusicStream(music);
         }
     }
 

@@ -1,11 +1,10 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Hexflock.Desktop.Diagnostics;
 
 /// <summary>
-/// Times the main thread's work in each frame: the update (pointer, physics, hooks, routines, tweens) and the
-/// draw. Every <see cref="PeriodSeconds"/> the last period's figures go to <paramref name="report"/>;
+/// Times the main thread's work in each frame, in processor time where the system gives it
+/// (<see cref="ThreadCpuClock"/>): the update (pointer, physics, hooks, routines, tweens) and the draw. Every <see cref="PeriodSeconds"/> the last period's figures go to <paramref name="report"/>;
 /// <see cref="Run"/> covers the whole run. Records nothing on the heap per frame.
 /// </summary>
 /// <param name="flushDraw">
@@ -16,24 +15,27 @@ public sealed class FrameStats(Action<FrameSummary> report, Action? flushDraw = 
 {
     public const double PeriodSeconds = 5;
 
+    /// <summary>What the figures measure.</summary>
+    public static string Clock => ThreadCpuClock.MeasuresCpu ? "processor time" : "wall time";
+
     /// <summary>The time of one frame at 60 frames per second.</summary>
     public const double BudgetMs = 1000.0 / 60;
 
     private readonly Tally _period = new("5s"), _run = new("run");
     private double _periodStart;
-    private long _started;
+    private double _started;
     private double _updateMs;
 
     /// <summary>Starts timing the update or the draw.</summary>
-    public void Begin() => _started = Stopwatch.GetTimestamp();
+    public void Begin() => _started = ThreadCpuClock.NowMs();
 
-    public void EndUpdate() => _updateMs = Stopwatch.GetElapsedTime(_started).TotalMilliseconds;
+    public void EndUpdate() => _updateMs = ThreadCpuClock.NowMs() - _started;
 
     /// <summary>Ends the draw and with it the frame, <paramref name="now"/> seconds into the run.</summary>
     public void EndDraw(double now)
     {
         flushDraw?.Invoke();
-        Add(_updateMs, Stopwatch.GetElapsedTime(_started).TotalMilliseconds, now);
+        Add(_updateMs, ThreadCpuClock.NowMs() - _started, now);
     }
 
     public void Add(double updateMs, double drawMs, double now)

@@ -16,7 +16,7 @@ public sealed partial class DesktopCommandLine
         HelpName = "DIR",
         Description = "Folder for preferences and the log",
         DefaultValueFactory = _ => DataFolder.Default(),
-        CustomParser = r => NonEmpty(r, "a folder"),
+        CustomParser = r => PathText(r, "a folder", out _),
     };
 
     private readonly Option<WindowSize?> _windowSize = new("--window-size")
@@ -103,7 +103,8 @@ public sealed partial class DesktopCommandLine
     /// <summary>Reads <paramref name="args"/>; the result has errors, asks for help or version, or holds options.</summary>
     public Parsed Parse(IReadOnlyList<string> args)
     {
-        var result = _command.Parse(args);
+        // No response files: an argument that begins with @ is a value like any other, never a file to read.
+        var result = _command.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         var errors = result.Errors.Select(e => e.Message).ToList();
         return new Parsed(result, errors, errors.Count == 0 && result.Action is null ? ToOptions(result) : null);
     }
@@ -129,17 +130,21 @@ public sealed partial class DesktopCommandLine
 
     private static string? FullPath(string? path) => path is null ? null : Path.GetFullPath(path);
 
-    private static string? NonEmpty(ArgumentResult r, string what)
+    /// <summary>The path given to the option; an empty one, or one with a character no path may hold, is an error.</summary>
+    private static string PathText(ArgumentResult r, string what, out bool usable)
     {
         var text = r.Tokens.Single().Value;
+        usable = false;
         if (text.Trim().Length == 0) r.AddError($"{Name(r)} needs {what}, not an empty text.");
+        else if (text.IndexOfAny(Path.GetInvalidPathChars()) >= 0) r.AddError($"{Name(r)} needs {what}; '{text}' holds a character that no path may hold.");
+        else usable = true;
         return text;
     }
 
     private static string? FileInExistingFolder(ArgumentResult r)
     {
-        var path = NonEmpty(r, "a file path");
-        if (string.IsNullOrWhiteSpace(path)) return path;
+        var path = PathText(r, "a file path", out var usable);
+        if (!usable) return path;
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is null || Path.EndsInDirectorySeparator(path) || Directory.Exists(path))
             r.AddError($"{Name(r)} needs a file path; '{path}' is a folder.");
@@ -150,8 +155,8 @@ public sealed partial class DesktopCommandLine
 
     private static string? ExistingFile(ArgumentResult r)
     {
-        var path = NonEmpty(r, "a file path");
-        if (!string.IsNullOrWhiteSpace(path) && !File.Exists(path)) r.AddError($"{Name(r)}: there is no file '{path}'.");
+        var path = PathText(r, "a file path", out var usable);
+        if (usable && !File.Exists(path)) r.AddError($"{Name(r)}: there is no file '{path}'.");
         return path;
     }
 

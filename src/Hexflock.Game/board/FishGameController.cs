@@ -36,6 +36,10 @@ public sealed partial class FishGameController : Base
     /// <summary>The tutorial of level 1 while it runs.</summary>
     public GuideController? _GuideController;
 
+    // The registry was emptied by departures: the level is solved, whether or not the last exit gets to its end.
+    private bool allFishLeft;
+    private bool isSolveRecorded;
+
     private readonly Vector2 PointInterVal = new(FishMath.HexagonalLength * FishMath.HexagonalConstant, FishMath.HexagonalLength * 0.5f);
 
     protected override void OnStart()
@@ -151,21 +155,37 @@ public sealed partial class FishGameController : Base
             }
         }
         FishList.Remove(FishId);
+        allFishLeft |= FishList.Count == 0;
         ClearPromptOf(FishId);
     }
 
     /// <summary>Raises the progress when this was the next unsolved level, and opens the completion popup inside the page.</summary>
     public void LevelComplete()
     {
-        var record = _SaveManager.PlayerData_System;
-        if (ThisLevelID == record.NowLevel)
-        {
-            record.NowLevel++;
-            _SaveManager.SaveSystemData();
-        }
+        RecordSolved();
         _MusicManager.PlaySound("Complete", false);
         var page = Instantiate(CompletePagePerfab, Transform);
         page.GetComponent<CompletePage>()!.Init(ThisLevelID + 1);
+    }
+
+    /// <summary>
+    /// A page closed (home, restart) during the last fish's exit would otherwise lose the solved level: its
+    /// progress is recorded as completion would, without the popup.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        if (allFishLeft) RecordSolved();
+    }
+
+    /// <summary>Raises <c>NowLevel</c> and stores it when this was the next unsolved level; once per page.</summary>
+    private void RecordSolved()
+    {
+        if (isSolveRecorded) return;
+        isSolveRecorded = true;
+        var record = _SaveManager.PlayerData_System;
+        if (ThisLevelID != record.NowLevel) return;
+        record.NowLevel++;
+        _SaveManager.SaveSystemData();
     }
 
     /// <summary>The in-game settings page, under the UI root rather than in this page.</summary>

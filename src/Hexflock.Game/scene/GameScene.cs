@@ -125,7 +125,7 @@ public static class GameScene
             UiSprites.Play);
         ui.BtnLevel = LabelledButton(world, "BtnLevel", page, new Vector2(0, -350), new Vector2(360, 100), UiSprites.WideButton, "选择关卡");
         ui.BtnSetting = IconButton(world, "BtnSetting", page, new Vector2(290, 575), new Vector2(100, 100), UiSprites.RoundButton, UiSprites.Gear);
-        ui.BtnSideBar = IconButton(world, "BtnSideBar", page, new Vector2(-290, 575), new Vector2(100, 100), UiSprites.RoundButton, UiSprites.Home);
+        ui.BtnSideBar = IconButton(world, "BtnSideBar", page, new Vector2(-290, 575), new Vector2(100, 100), UiSprites.RoundButton, UiSprites.Menu);
         ui.BtnSideBar.GameObject.SetActive(false);
     }
 

@@ -31,7 +31,7 @@ public static partial class Templates
     {
         var size = new Vector2(136, 136);
         var button = Node(world, "LevelButton", null, Vector2.Zero, size);
-        Picture(world, "Image", button.Transform, Vector2.Zero, size, UiSprites.LevelTile).GameObject.AddComponent<Button>();
+        SpriteButton(world, "Image", button.Transform, Vector2.Zero, size, UiSprites.LevelTile);
         Label(world, "LevelNum", button.Transform, new Vector2(0, 8), size, "", 56, Palette.Title);
         Ornament(world, "Lock", button.Transform, new Vector2(44, -40), new Vector2(56, 56), UiSprites.Lock).GameObject.SetActive(false);
         Ornament(world, "Solved", button.Transform, new Vector2(46, 46), new Vector2(56, 56), UiSprites.Check).GameObject.SetActive(false);
@@ -66,7 +66,7 @@ public static partial class Templates
         page.btnLeft = Arrow(world, "BtnLeft", t, -282, UiSprites.ArrowLeft);
         page.btnRight = Arrow(world, "BtnRight", t, 282, UiSprites.ArrowRight);
 
-        var dots = Node(world, "PagePoints", t, new Vector2(0, -400), new Vector2(600, DotCell.Y));
+        var dots = Node(world, "PagePoints", t, new Vector2(0, -400), new Vector2(560, DotCell.Y));
         var dotLayout = dots.AddComponent<GridLayout>();
         dotLayout.Columns = int.MaxValue;
         dotLayout.Cell = DotCell;
@@ -79,5 +79,5 @@ public static partial class Templates
     });
 
     private static Button Arrow(World world, string name, Transform page, float x, Sprite sprite) =>
-        Picture(world, name, page, new Vector2(x, 10), new Vector2(88, 88), sprite).GameObject.AddComponent<Button>();
+        SpriteButton(world, name, page, new Vector2(x, 10), new Vector2(88, 88), sprite);
 }

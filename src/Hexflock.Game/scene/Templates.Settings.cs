@@ -42,6 +42,6 @@ public static partial class Templates
     private static Button SwitchRow(World world, Transform page, string name, string caption, float y)
     {
         Label(world, name + "Label", page, new Vector2(-110, y), new Vector2(220, 80), caption, 46, Palette.Title);
-        return Picture(world, name, page, new Vector2(130, y), new Vector2(150, 76), UiSprites.SwitchOn).GameObject.AddComponent<Button>();
+        return SpriteButton(world, name, page, new Vector2(130, y), new Vector2(150, 76), UiSprites.SwitchOn);
     }
 }

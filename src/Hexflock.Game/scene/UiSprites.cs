@@ -30,6 +30,7 @@ internal static class UiSprites
     public static readonly Sprite Play = new("icon_play");
     public static readonly Sprite Restart = new("icon_restart");
     public static readonly Sprite Home = new("icon_home");
+    public static readonly Sprite Menu = new("icon_menu");
     public static readonly Sprite Lock = new("badge_lock");
     public static readonly Sprite Check = new("badge_check");
 

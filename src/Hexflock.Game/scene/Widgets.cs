@@ -85,6 +85,7 @@ internal static class Widgets
         }
         else
         {
+            // The icon and the caption are centred together; each of the caption's characters is about a font size wide.
             var iconSize = fontSize * 1.35f;
             var width = iconSize + 10 + fontSize * caption.Length;
             Ornament(world, "Icon", image.Transform, lift + new Vector2((iconSize - width) / 2, 0), new Vector2(iconSize, iconSize), icon);
@@ -93,6 +94,10 @@ internal static class Widgets
         }
         return image.GameObject.AddComponent<Button>();
     }
+
+    /// <summary>A button that is its sprite alone.</summary>
+    public static Button SpriteButton(World world, string name, Transform parent, Vector2 position, Vector2 size, Sprite sprite) =>
+        Picture(world, name, parent, position, size, sprite).GameObject.AddComponent<Button>();
 
     /// <summary>A round button that shows only an icon.</summary>
     public static Button IconButton(World world, string name, Transform parent, Vector2 position, Vector2 size, Sprite face, Sprite icon)
@@ -133,5 +138,5 @@ internal static class Widgets
 
     /// <summary>The page's exit button: a direct child named "BtnExit", which the popup base wires up.</summary>
     public static Button ExitButton(World world, Transform page, Vector2 position) =>
-        Picture(world, "BtnExit", page, position, new Vector2(84, 84), UiSprites.Close).GameObject.AddComponent<Button>();
+        SpriteButton(world, "BtnExit", page, position, new Vector2(84, 84), UiSprites.Close);
 }

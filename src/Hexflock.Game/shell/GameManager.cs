@@ -117,14 +117,15 @@ public sealed class GameManager : Base
         });
     }
 
-    /// <summary>Replaces the level page by the level <paramref name="LevelID"/>; past the table's end the main page remains.</summary>
+    /// <summary>Replaces the level page by the level <paramref name="LevelID"/>; past the table's end the main page remains, its caption renewed.</summary>
     public void ShowNextLevel(int LevelID)
     {
         _UIManager.ShowTransition(() =>
         {
             CloseLevelPage();
-            if (!_DataManager.LevelDataList.ContainsKey(LevelID)) return;
+            // Past the table's end the main page shows again, and its caption must say that no level waits.
             _UIManager.Fresh();
+            if (!_DataManager.LevelDataList.ContainsKey(LevelID)) return;
             StartLevel(LevelID);
         });
     }

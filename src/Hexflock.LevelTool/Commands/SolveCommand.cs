@@ -1,6 +1,5 @@
 using System.CommandLine;
 using Hexflock.Board;
-using Hexflock.LevelTool.Model;
 using Hexflock.LevelTool.Solving;
 using Spectre.Console;
 
@@ -13,32 +12,42 @@ public static class SolveCommand
     {
         var file = ToolCommandLine.TableArgument();
         var level = ToolCommandLine.LevelOption("Solve only this level");
-        var command = new Command("solve", "Find a leave queue for each level: single drags after each of which a fish leaves.") { file, level };
+        var fill = new Option<bool>("--fill") { Description = "Write the queue found into each solved level of FILE that has none" };
+        var command = new Command("solve", "Find a leave queue for each level: single drags after each of which a fish leaves.") { file, level, fill };
         command.SetAction(r =>
         {
             var path = r.GetValue(file)!;
             var table = TableFile.Read(path);
-            var keys = r.GetValue(level) is { } n ? [TableFile.Level(table, path, n) is var _ ? n : n] : table.Keys.ToArray();
+            int[] keys = r.GetValue(level) is { } n ? [n] : [.. table.Keys];
+            foreach (var key in keys) TableFile.Level(table, path, key);
             var console = Consoles.For(output);
             var unsolved = 0;
+            var filled = 0;
             foreach (var key in keys)
             {
                 var record = table[key];
-                var problem = LevelTable.FindProblem(record);
+                var problem = Analysis.FindProblem(record);
                 if (problem != null) throw new InputException($"{path}: level {key}: {problem}");
-                var board = new BoardModel(record);
-                var moves = new MoveTable(board);
-                var solution = Solver.Solve(moves);
-                if (!solution.Solved) unsolved++;
-                Show(console, key, board, solution, LevelMetrics.Of(moves, solution));
+                var analysis = Analysis.Of(record);
+                if (!analysis.Solution.Solved) unsolved++;
+                Show(console, key, analysis);
+                if (!r.GetValue(fill) || !analysis.Solution.Solved || record.LeaveQueue is { Count: > 0 }) continue;
+                record.LeaveQueue = Solver.ToLeaveQueue(analysis.Board, analysis.Solution.Queue);
+                filled++;
+            }
+            if (filled > 0)
+            {
+                TableFile.Write(path, table);
+                console.WriteLine($"wrote the queues of {filled} levels into {path}");
             }
             return unsolved == 0 ? ToolCommandLine.Good : ToolCommandLine.BadLevels;
         });
         return command;
     }
 
-    private static void Show(IAnsiConsole console, int key, BoardModel board, Solution solution, LevelMetrics metrics)
+    private static void Show(IAnsiConsole console, int key, Analysis analysis)
     {
+        var (board, solution, metrics) = (analysis.Board, analysis.Solution, analysis.Metrics);
         if (!solution.Solved)
         {
             console.MarkupLine($"[red]level {key}: no leave queue[/]: fish {string.Join(", ", solution.StuckFishIds)} cannot leave by single drags in any order");

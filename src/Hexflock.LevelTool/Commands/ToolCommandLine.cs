@@ -35,6 +35,10 @@ public static class ToolCommandLine
     {
         yield return SolveCommand.Create(output);
         yield return ValidateCommand.Create(output);
+        yield return GenerateCommand.Create(output);
+        yield return RenderCommand.Create(output);
+        yield return StatsCommand.Create(output);
+        yield return ServeCommand.Create(output);
     }
 
     /// <summary>The FILE argument of the verbs that read a table.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Hexflock.Board;
 using Hexflock.LevelTool.Model;
 
 namespace Hexflock.LevelTool.Solving;
@@ -19,23 +21,29 @@ public sealed class MoveTable
         Board = board;
         var bitOf = new Dictionary<int, int>();
         for (var i = 0; i < board.Fish.Length; i++) bitOf[board.Fish[i].Id] = i;
-        Moves = board.Fish.Select((fish, i) => MovesOf(fish, i, bitOf).OrderBy(m => m.Turn).ToArray()).ToArray();
+        Moves = board.Fish.Select((fish, i) => MovesOf(fish, i, bitOf).OrderBy(m => IsExact(fish, m.Head) ? 0 : 1).ThenBy(m => m.Turn).ToArray()).ToArray();
     }
 
     public BoardModel Board { get; }
 
-    /// <summary>For each fish, in the level's order, its moves from the smallest turn up.</summary>
+    /// <summary>
+    /// For each fish, in the level's order, its moves: first those to heads at exactly its length (a hint that
+    /// shows the sheep at its own length), each group from the smallest turn up.
+    /// </summary>
     public Move[][] Moves { get; }
 
     public ulong AllFish => Board.Fish.Length == 64 ? ulong.MaxValue : (1UL << Board.Fish.Length) - 1;
 
-    /// <summary>The first move (smallest turn) by which fish <paramref name="i"/> leaves while the fish of <paramref name="present"/> are on the board.</summary>
+    /// <summary>The first move (see <see cref="Moves"/>) by which fish <paramref name="i"/> leaves while the fish of <paramref name="present"/> are on the board.</summary>
     public Move? MoveOf(int i, ulong present)
     {
         foreach (var move in Moves[i])
             if ((move.Blockers & present) == 0) return move;
         return null;
     }
+
+    private bool IsExact(ModelPiece fish, int head) =>
+        MathF.Abs(Vector2.Distance(Board.Positions[fish.Tail], Board.Positions[head]) / (FishMath.HexagonalLength * Board.S) - fish.Length) < 0.01f;
 
     private IEnumerable<Move> MovesOf(ModelPiece fish, int bit, Dictionary<int, int> bitOf)
     {

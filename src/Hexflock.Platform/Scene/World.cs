@@ -58,8 +58,8 @@ public sealed class World
     /// <summary>Size of the picture in world units (the window's pixels when the run started); fixed for the run.</summary>
     public Vector2 ScreenSize { get; init; } = new(720, 1280);
 
-    /// <summary>Frames per second that the frame driver aims for.</summary>
-    public int TargetFrameRate { get; set; } = 60;
+    /// <summary>Frames per second that the frame driver aims for; 0, until a game sets one, leaves the pace to the driver.</summary>
+    public int TargetFrameRate { get; set; }
 
     /// <summary>Makes a new tree from <paramref name="template"/> under <paramref name="parent"/> (the root when null).</summary>
     public SceneObject Instantiate(Template template, Transform? parent)
@@ -183,20 +183,23 @@ public sealed class World
     /// </summary>
     private void DeliverMessages()
     {
-        while (_messages.TryDequeue(out var m))
+        // One call a message: the lookup's closure is then made only when there is a message, not every frame.
+        while (_messages.TryDequeue(out var message)) Deliver(message);
+    }
+
+    private void Deliver((string Object, string Operation, string? Argument) m)
+    {
+        var target = Find(m.Object);
+        var receiver = target?.Components.Select(c => (Component: c, Method: MessageOperation(c.GetType(), m.Operation)))
+            .FirstOrDefault(r => r.Method != null);
+        if (receiver?.Method is not { } method)
         {
-            var target = Find(m.Object);
-            var receiver = target?.Components.Select(c => (Component: c, Method: MessageOperation(c.GetType(), m.Operation)))
-                .FirstOrDefault(r => r.Method != null);
-            if (receiver?.Method is not { } method)
-            {
-                Backend.Log.Error(target == null
-                    ? $"Host message {m.Operation} to an unknown object '{m.Object}' dropped"
-                    : $"Host message to '{m.Object}' names an unknown operation '{m.Operation}'; dropped");
-                continue;
-            }
-            method.Invoke(receiver.Value.Component, method.GetParameters().Length == 0 ? null : [m.Argument ?? ""]);
+            Backend.Log.Error(target == null
+                ? $"Host message {m.Operation} to an unknown object '{m.Object}' dropped"
+                : $"Host message to '{m.Object}' names an unknown operation '{m.Operation}'; dropped");
+            return;
         }
+        method.Invoke(receiver.Value.Component, method.GetParameters().Length == 0 ? null : [m.Argument ?? ""]);
     }
 
     private static MethodInfo? MessageOperation(Type type, string name) =>

@@ -69,6 +69,8 @@ public class DesktopCommandLineTests
     [InlineData("--level-server", "http://127.0.0.1:99999/x", "--level-server: the port 99999 in 'http://127.0.0.1:99999/x' is not a port number (1 to 65535)")]
     [InlineData("--level-server", "https://levels.example:65536", "--level-server: the port 65536")]
     [InlineData("--data-dir", " ", "--data-dir needs a folder")]
+    [InlineData("--data-dir", "data\0dir", "--data-dir needs a folder; 'data\0dir' holds a character that no path may hold")]
+    [InlineData("--trace", "/tmp/\0", "--trace needs a file path;")]
     [InlineData("--ads", "", "--ads takes placeholder or instant")]
     [InlineData("--ads", "Instant", "--ads takes placeholder or instant")]
     [InlineData("--ads-table", "/no/such/table.json", "--ads-table: there is no file")]
@@ -81,6 +83,17 @@ public class DesktopCommandLineTests
 
         Assert.Null(parsed.Options);
         Assert.Contains(parsed.Errors, e => e.Contains(message));
+    }
+
+    [Theory]
+    [InlineData("@.")]
+    [InlineData("@/no/such/file")]
+    public void An_argument_that_begins_with_an_at_sign_is_a_value_not_a_file_to_read(string argument)
+    {
+        var parsed = new DesktopCommandLine().Parse(["--data-dir", argument]);
+
+        Assert.Empty(parsed.Errors);
+        Assert.Equal(Path.GetFullPath(argument), parsed.Options!.DataDirectory);
     }
 
     [Theory]

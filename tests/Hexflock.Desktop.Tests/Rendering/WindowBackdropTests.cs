@@ -5,23 +5,29 @@ namespace Hexflock.Desktop.Tests.Rendering;
 
 public class WindowBackdropTests
 {
+    /// <summary>Where a window pixel samples the backdrop's texture, in texels (beyond the texture's size: a repeat).</summary>
+    private static Vector2 Texel(Raylib_cs.Rectangle source, Vector2 window, Vector2 pixel) =>
+        new(source.X + pixel.X / window.X * source.Width, source.Y + pixel.Y / window.Y * source.Height);
+
     [Theory]
-    [InlineData(1024, 1024, 1920, 1080)] // a wide window: the top and bottom of the picture are cut
-    [InlineData(1024, 1024, 540, 960)] // a tall one: the sides are cut
-    [InlineData(2048, 1152, 1280, 720)] // the same shape: all of it, scaled down
-    [InlineData(512, 512, 3000, 400)]
-    public void The_meadow_covers_the_whole_window_undistorted_and_centred(float tw, float th, float ww, float wh)
+    [InlineData(720, 1280, 720, 1280)] // the picture fills the window
+    [InlineData(720, 1280, 1280, 720)] // a portrait picture in a landscape window
+    [InlineData(1280, 720, 720, 1280)] // a landscape picture in a portrait window
+    [InlineData(540, 960, 1920, 1080)] // grown to a full screen
+    [InlineData(540, 960, 300, 900)]
+    public void The_picture_shows_the_texture_once_exactly_as_the_pages_stretch_it_and_the_rest_repeats_it(
+        float pictureWidth, float pictureHeight, float windowWidth, float windowHeight)
     {
-        var (texture, window) = (new Vector2(tw, th), new Vector2(ww, wh));
+        var texture = new Vector2(896, 1024);
+        var window = new Vector2(windowWidth, windowHeight);
+        var (topLeft, size) = new Letterbox(window, new Vector2(pictureWidth, pictureHeight)).Destination;
 
-        var (source, destination) = WindowBackdrop.Cover(texture, window);
+        var source = WindowBackdrop.Source(texture, topLeft, size, window);
 
-        Assert.Equal((0f, 0f, ww, wh), (destination.X, destination.Y, destination.Width, destination.Height));
-        Assert.Equal(ww / wh, source.Width / source.Height, 3);
-        Assert.True(source.X >= -1e-3 && source.Y >= -1e-3 && source.X + source.Width <= tw + 1e-3 && source.Y + source.Height <= th + 1e-3,
-            $"the source {source.X},{source.Y} {source.Width}x{source.Height} reaches outside the texture");
-        Assert.True(MathF.Abs(source.Width - tw) < 1e-3 || MathF.Abs(source.Height - th) < 1e-3, "the source is not as large as it can be");
-        Assert.Equal(tw / 2, source.X + source.Width / 2, 3);
-        Assert.Equal(th / 2, source.Y + source.Height / 2, 3);
+        AssertNear(Vector2.Zero, Texel(source, window, topLeft));
+        AssertNear(texture, Texel(source, window, topLeft + size));
+        AssertNear(texture / 2, Texel(source, window, topLeft + size / 2));
     }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual) => Assert.InRange(Vector2.Distance(expected, actual), 0, 0.01f);
 }

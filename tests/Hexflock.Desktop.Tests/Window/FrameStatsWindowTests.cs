@@ -29,6 +29,6 @@ public sealed class FrameStatsWindowTests : IDisposable
             Assert.InRange((double)times["p50"]!, 0, (double)times["p99"]!);
             Assert.InRange((double)times["p99"]!, 0, (double)times["max"]!);
         }
-        Assert.Contains($"frame stats: {(int)whole["frames"]!} frames", run.Output);
+        Assert.Contains($"frame stats ({FrameStats.Clock}): {(int)whole["frames"]!} frames", run.Output);
     }
 }

@@ -234,6 +234,33 @@ public class LeaveTests
         Assert.NotNull(CompletionPopup(play));
     }
 
+    [Theory]
+    [InlineData("home", 2, 6)]
+    [InlineData("restart", 2, 6)]
+    [InlineData("home", 1, 5)] // a sheep is still on the board: nothing is solved
+    public void Leaving_during_the_last_sheeps_exit_records_the_level_as_solved_without_a_popup(string leave, int sheepSent, int after)
+    {
+        var game = TestGame.Started();
+        game.Data.LevelDataList[5] = Level(4, 5, [Piece(1, (1, 3), (1, 5)), Piece(2, (5, 3), (5, 5))]);
+        game.Save.PlayerData_System.NowLevel = 5;
+        var play = BoardPlay.OpenIn(game, 5);
+        for (var id = 1; id <= sheepSent; id++) play.Tap(play.Fish(id));
+        game.StepSeconds(1);
+        var flushes = game.Runner.Preferences.FlushCount;
+
+        if (leave == "home") game.Game.BackToMainPage();
+        else game.Game.ReStartLevel();
+        game.StepSeconds(0.4);
+
+        Assert.True(play.Level.GameObject.IsDestroyed);
+        Assert.Equal(after, game.Save.PlayerData_System.NowLevel);
+        if (after == 5) Assert.Equal(flushes, game.Runner.Preferences.FlushCount);
+        else Assert.Contains($"\"NowLevel\":{after}", game.Runner.Preferences.Flushed["SystemData1.0"]);
+        game.StepSeconds(3);
+        Assert.Equal(0, play.Played("Complete"));
+        Assert.Equal(after, game.Save.PlayerData_System.NowLevel);
+    }
+
     [Fact]
     public void An_exit_stops_with_a_destroyed_page_and_never_completes_it()
     {

@@ -23,6 +23,8 @@ public class GameFlowTests
     [Fact]
     public void PackagedTableStartsTheMainPageOnTheFirstFrameWithoutARequest()
     {
+        var unstarted = new TestGame();
+        Assert.NotEqual(60, unstarted.World.TargetFrameRate);
         var game = TestGame.Started();
 
         Assert.Empty(game.Runner.Http.Requests);
@@ -179,14 +181,16 @@ public class GameFlowTests
         Assert.Equal("第2波羊羊求救中.", game.UI.NowLevelText.Content);
         Assert.Single(LevelPages(game));
 
-        // The packaged table ends one before its entry count.
+        // The packaged table ends one before its entry count; completing its last level raised NowLevel to that count.
         var music = game.Runner.Audio.Audible.Single();
+        game.Save.PlayerData_System.NowLevel = game.Game.HighLevelNum;
         game.Game.ShowNextLevel(game.Game.HighLevelNum);
         game.StepSeconds(2);
 
         Assert.Null(game.Game.NowGameController);
         Assert.Empty(LevelPages(game));
         Assert.Equal(music, game.Runner.Audio.Audible.Single());
+        Assert.Equal("等待新的羊羊发出求救", game.UI.NowLevelText.Content);
     }
 
     [Fact]

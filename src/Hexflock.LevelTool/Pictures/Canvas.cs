@@ -1,0 +1,104 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Hexflock.LevelTool.Pictures;
+
+/// <summary>
+/// A picture drawn with raylib's image functions, which work on the CPU alone: no window, no display and no GPU,
+/// so the tool can draw boards on a build server. Coordinates are pixels from the top-left corner.
+/// </summary>
+public sealed class Canvas : IDisposable
+{
+    private Image _image;
+
+    public Canvas(int width, int height, Color background)
+    {
+        Width = width;
+        Height = height;
+        _image = Raylib.GenImageColor(width, height, background);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Draws <paramref name="sprite"/> scaled to <paramref name="size"/>, centred on <paramref name="centre"/> and turned counter-clockwise by <paramref name="degrees"/>.</summary>
+    public void Draw(Image sprite, Vector2 centre, Vector2 size, float degrees = 0, Color? tint = null)
+    {
+        var w = Math.Max(1, (int)MathF.Round(size.X));
+        var h = Math.Max(1, (int)MathF.Round(size.Y));
+        var piece = Raylib.ImageCopy(sprite);
+        Raylib.ImageResize(ref piece, w, h);
+        Place(piece, centre, degrees, tint ?? Color.White);
+        Raylib.UnloadImage(piece);
+    }
+
+    /// <summary>Draws another canvas's picture, turned, centred on <paramref name="centre"/>.</summary>
+    public void Draw(Canvas picture, Vector2 centre, float degrees = 0)
+    {
+        var piece = Raylib.ImageCopy(picture._image);
+        Place(piece, centre, degrees, Color.White);
+        Raylib.UnloadImage(piece);
+    }
+
+    /// <summary>Draws another canvas's picture scaled into a rectangle.</summary>
+    public void DrawAt(Canvas picture, Rectangle target) => DrawAt(picture._image, target);
+
+    /// <summary>Draws a sprite stretched over a rectangle without turning it.</summary>
+    public void DrawAt(Image sprite, Rectangle target, Color? tint = null) =>
+        Raylib.ImageDraw(ref _image, sprite, new Rectangle(0, 0, sprite.Width, sprite.Height), target, tint ?? Color.White);
+
+    public void Fill(Rectangle area, Color color) =>
+        Raylib.ImageDrawRectangle(ref _image, (int)area.X, (int)area.Y, (int)area.Width, (int)area.Height, color);
+
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color) =>
+        Raylib.ImageDrawLineEx(ref _image, from, to, Math.Max(1, (int)thickness), color);
+
+    public void Dot(Vector2 centre, float radius, Color color) =>
+        Raylib.ImageDrawCircleV(ref _image, centre, (int)MathF.Max(1, radius), color);
+
+    /// <summary>Draws text with the glyph pictures of <paramref name="font"/>; <paramref name="at"/> is the top-left corner.</summary>
+    public void Text(GlyphFont font, string text, Vector2 at, Color color)
+    {
+        var x = at.X;
+        foreach (var c in text)
+        {
+            if (font.Glyph(c) is not { } glyph) continue;
+            if (font.Mask(c) is { } mask) Blit(mask, (int)(x + glyph.OffsetX), (int)(at.Y + glyph.OffsetY), color);
+            x += glyph.AdvanceX;
+        }
+    }
+
+    public void Save(string path)
+    {
+        if (!Raylib.ExportImage(_image, path)) throw new InputException($"{path}: the picture could not be written");
+    }
+
+    public void Dispose() => Raylib.UnloadImage(_image);
+
+    /// <summary>Draws <paramref name="piece"/> unscaled with its top-left corner at (x, y), cut to the canvas (raylib's drawing goes wrong past the edges).</summary>
+    private void Blit(Image piece, int x, int y, Color tint)
+    {
+        int sx = 0, sy = 0, w = piece.Width, h = piece.Height;
+        if (x < 0) { sx = -x; w += x; x = 0; }
+        if (y < 0) { sy = -y; h += y; y = 0; }
+        w = Math.Min(w, Width - x);
+        h = Math.Min(h, Height - y);
+        if (w <= 0 || h <= 0) return;
+        Raylib.ImageDraw(ref _image, piece, new Rectangle(sx, sy, w, h), new Rectangle(x, y, w, h), tint);
+    }
+
+    private void Place(Image piece, Vector2 centre, float degrees, Color tint)
+    {
+        var turn = (int)MathF.Round(degrees) % 360;
+        if (turn != 0)
+        {
+            // Pixel rows run downwards, so a counter-clockwise turn on the board is a clockwise one here.
+            var turned = Raylib.ImageCopy(piece);
+            Raylib.ImageRotate(ref turned, -turn);
+            Blit(turned, (int)MathF.Round(centre.X - turned.Width / 2f), (int)MathF.Round(centre.Y - turned.Height / 2f), tint);
+            Raylib.UnloadImage(turned);
+            return;
+        }
+        Blit(piece, (int)MathF.Round(centre.X - piece.Width / 2f), (int)MathF.Round(centre.Y - piece.Height / 2f), tint);
+    }
+}

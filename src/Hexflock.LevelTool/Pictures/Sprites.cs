@@ -1,0 +1,46 @@
+using Raylib_cs;
+
+namespace Hexflock.LevelTool.Pictures;
+
+/// <summary>The game's own sprites and font, loaded from the assets beside the program.</summary>
+public sealed class Sprites : IDisposable
+{
+    private readonly List<Image> _loaded = new();
+
+    public Sprites(string assetsFolder)
+    {
+        Image Load(string name)
+        {
+            var path = Path.Combine(assetsFolder, "sprites", name + ".png");
+            if (!File.Exists(path)) throw new InputException($"{path}: the game's sprite is missing");
+            var image = Raylib.LoadImage(path);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            _loaded.Add(image);
+            return image;
+        }
+        Meadow = Load("meadow");
+        PointFree = Load("point_free");
+        PointHeld = Load("point_held");
+        Box = Load("box");
+        SheepBody = Load("sheep_body_0");
+        SheepHead = Load("sheep_head");
+        SheepTail = Load("sheep_tail");
+        FontPath = Path.Combine(assetsFolder, "fonts", "hexflock-font.otf");
+    }
+
+    public static Sprites Packaged() => new(Path.Combine(AppContext.BaseDirectory, "assets"));
+
+    public Image Meadow { get; }
+    public Image PointFree { get; }
+    public Image PointHeld { get; }
+    public Image Box { get; }
+    public Image SheepBody { get; }
+    public Image SheepHead { get; }
+    public Image SheepTail { get; }
+    public string FontPath { get; }
+
+    public void Dispose()
+    {
+        foreach (var image in _loaded) Raylib.UnloadImage(image);
+    }
+}

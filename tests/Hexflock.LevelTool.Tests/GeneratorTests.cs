@@ -1,0 +1,55 @@
+using Hexflock.Board;
+using Hexflock.LevelTool.Checking;
+using Hexflock.LevelTool.Generating;
+using Hexflock.LevelTool.Model;
+using Hexflock.LevelTool.Replay;
+
+namespace Hexflock.LevelTool.Tests;
+
+public class GeneratorTests
+{
+    private const int Count = 6;
+
+    [Fact]
+    public void The_same_seed_makes_the_same_levels_and_another_seed_other_ones()
+    {
+        string Make(int seed) => TableFile.Format(CandidateSet.Make(Count, seed, 1, () => { }).ToDictionary(c => c.Index, c => c.Level));
+
+        Assert.Equal(Make(7), Make(7));
+        Assert.NotEqual(Make(7), Make(8));
+    }
+
+    [Fact]
+    public void Every_candidate_passes_the_games_checks_covers_no_point_twice_and_plays_through()
+    {
+        var candidates = CandidateSet.Make(Count, 3, 1, () => { });
+
+        foreach (var candidate in candidates)
+        {
+            Assert.Null(LevelTable.FindProblem(candidate.Level));
+            Assert.False(new BoardModel(candidate.Level).PiecesOverlap());
+            Assert.All(candidate.Level.FishDataList, f => Assert.Equal(
+                Vector(f.HeadVectPos, f.TailVectPos), f.FishLength, 0.01));
+            Assert.Null(LevelCheck.FindProblem(candidate.Level, EngineBoard.Assets()));
+        }
+    }
+
+    [Theory]
+    [InlineData(25)]
+    [InlineData(10)]
+    [InlineData(3)]
+    public void The_staircase_keeps_every_level_and_follows_each_peak_with_an_easier_one(int count)
+    {
+        var difficulties = Enumerable.Range(0, count).Select(i => (double)(i * 7 % count)).ToList();
+
+        var arranged = Staircase.Arrange(difficulties, d => d);
+
+        Assert.Equal(difficulties.Order(), arranged.Order());
+        for (var end = Staircase.Flight - 1; end < arranged.Count - 1; end += Staircase.Flight)
+            Assert.True(arranged[end] < arranged[end - 1], $"no breather at {end}: {string.Join(", ", arranged)}");
+    }
+
+    /// <summary>The distance between two lattice positions in lattice steps.</summary>
+    private static double Vector(MyVector2 a, MyVector2 b) =>
+        Math.Sqrt(Math.Pow((a.x - b.x) * FishMath.HexagonalConstant, 2) + Math.Pow((a.y - b.y) * 0.5, 2));
+}
