@@ -38,30 +38,19 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
     }
 
     /// <summary>
-    /// Draws an unturned image laid across the whole picture over the window beside it as well: a covering sprite
-    /// (a page's meadow) as the window's own meadow is drawn, uniformly scaled to cover it, so the two meet without
-    /// a seam; a bar stretched along the picture's side; a material's shader over a rectangle grown about its centre,
-    /// with its size in its own units grown alike. False when the image stays within the picture.
+    /// Draws an unturned image laid across the picture over the window beside it as well: a bar stretched along the
+    /// picture's side, a shade or a material's shader over a rectangle grown about its centre (with its size in its
+    /// own units grown alike, so that a mask's hole stays put). A sprite over the whole picture (a page's meadow)
+    /// stays within it: the window's backdrop carries it on beyond. False when the image stays within the picture.
     /// </summary>
     private bool TryDrawReaching(Image image, PictureRect rect, float brightness, WindowReach reach)
     {
         if (rect.Rotation % 360f != 0f) return false;
         var drawn = new Rectangle(rect.Anchor - rect.Origin, rect.Size);
-        if (reach.Extend(drawn) is not { } reaching) return false;
+        if (image.Sprite != null && reach.Covers(drawn) || reach.Extend(drawn) is not { } reaching) return false;
         WindowReach.Unclip();
         var grown = new PictureRect(reaching.Position, reaching.Size, Vector2.Zero, 0, rect.FlipX, rect.FlipY);
-        var size = image.Transform.Size * grown.Size / rect.Size;
-        if (image.Sprite is { } sprite && sprites.Get(sprite.Name) is { } texture && reach.Covers(drawn))
-        {
-            var (source, _) = WindowBackdrop.Cover(new Vector2(texture.Width, texture.Height), reaching.Size);
-            if (rect.FlipX) source.Width = -source.Width;
-            if (rect.FlipY) source.Height = -source.Height;
-            Raylib.DrawTexturePro(texture, source, reaching, Vector2.Zero, 0, Brighten(image.Color, brightness).ToRaylib());
-        }
-        else
-        {
-            DrawImage(image, grown, brightness, size);
-        }
+        DrawImage(image, grown, brightness, image.Transform.Size * grown.Size / rect.Size);
         reach.Clip();
         return true;
     }
