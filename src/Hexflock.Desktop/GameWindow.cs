@@ -61,7 +61,7 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public (PictureView View, WindowReach Reach) BeginFrame(WindowBackdrop backdrop, Vector2 shake)
     {
-        if (!IsFullscreen) _windowed = CurrentPlacement();
+        if (!IsFullscreen) _windowed = CurrentPlacement(_windowed);
         var letterbox = Letterbox;
         Raylib.BeginDrawing();
         backdrop.Draw(letterbox);
@@ -95,10 +95,12 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose() => Raylib.CloseWindow();
 
-    private static WindowPlacement CurrentPlacement()
+    /// <summary>The window's place now: <paramref name="last"/> itself while the window has not moved or changed size, so that a frame makes no new one.</summary>
+    private static WindowPlacement CurrentPlacement(WindowPlacement? last = null)
     {
         var position = Raylib.GetWindowPosition();
-        return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (x, y, width, height) = ((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return last is { } p && p.X == x && p.Y == y && p.Width == width && p.Height == height ? p : new WindowPlacement(x, y, width, height);
     }
 
     /// <summary>

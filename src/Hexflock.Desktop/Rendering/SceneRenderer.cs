@@ -79,7 +79,7 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
     /// </summary>
     private static void AddLight(Texture2D texture, Rectangle source, Rectangle destination, PictureRect rect, Platform.UI.Color color, float share)
     {
-        var light = (color with { R = color.R * share, G = color.G * share, B = color.B * share }).ToRaylib();
+        var light = Brighten(color, share).ToRaylib();
         Raylib.BeginBlendMode(BlendMode.Additive);
         Raylib.DrawTexturePro(texture, source, destination, rect.Origin, rect.Rotation, light);
         Raylib.EndBlendMode();
