@@ -56,9 +56,10 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Starts a frame: the whole window shows <paramref name="backdrop"/>, and drawing is clipped to the picture,
-    /// moved by <paramref name="shake"/> pixels. Returns the view that maps the picture into the window.
+    /// moved by <paramref name="shake"/> pixels. Returns the view that maps the picture into the window and the
+    /// picture's place in it.
     /// </summary>
-    public PictureView BeginFrame(WindowBackdrop backdrop, Vector2 shake)
+    public (PictureView View, WindowReach Reach) BeginFrame(WindowBackdrop backdrop, Vector2 shake)
     {
         if (!IsFullscreen) _windowed = CurrentPlacement(_windowed);
         var letterbox = Letterbox;
@@ -66,8 +67,9 @@ public sealed class GameWindow : IDisposable
         backdrop.Draw(letterbox);
         var (topLeft, size) = letterbox.Destination;
         topLeft += shake;
-        Raylib.BeginScissorMode((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
-        return new PictureView(topLeft, letterbox.Scale);
+        var reach = new WindowReach(topLeft, size, letterbox.Window);
+        reach.Clip();
+        return (new PictureView(topLeft, letterbox.Scale), reach);
     }
 
     /// <summary>Ends the frame and shows it.</summary>
