@@ -1,5 +1,6 @@
 using Hexflock.Desktop.Options;
 using Hexflock.Platform.Services;
+using System.Text;
 using Newtonsoft.Json;
 
 namespace Hexflock.Desktop;
@@ -13,23 +14,36 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
 {
     public const string FileName = "window.json";
 
+    /// <summary>The file holds four numbers; a larger one is not ours.</summary>
+    private const int MaxBytes = 4096;
+
     public static WindowPlacement? Load(string dataFolder, ILog log)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path)) return null;
+        if (!RegularFile.AnythingAt(path)) return null;
         try
         {
-            var placement = Json.Deserialize<WindowPlacement>(File.ReadAllText(path));
+            var placement = Json.Deserialize<WindowPlacement>(ReadSmallText(path));
             if (placement is { Width: > 0 and <= WindowSize.MaxSide, Height: > 0 and <= WindowSize.MaxSide }
                 && Math.Abs((long)placement.X) <= WindowSize.MaxSide * 4L && Math.Abs((long)placement.Y) <= WindowSize.MaxSide * 4L)
                 return placement;
             log.Error($"{path} does not hold a usable window size and position; the window opens at its default");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or DecoderFallbackException)
         {
             log.Error($"could not read {path}: {e.Message}; the window opens at its default");
         }
         return null;
+    }
+
+    /// <summary>The text of a regular file of at most <see cref="MaxBytes"/>; a FIFO or a device in its place would hold the start.</summary>
+    private static string ReadSmallText(string path)
+    {
+        using var stream = RegularFile.OpenRead(path);
+        var bytes = new byte[MaxBytes + 1];
+        var count = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (count > MaxBytes) throw new IOException($"larger than {MaxBytes} bytes");
+        return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes, 0, count);
     }
 
     /// <summary>Writes the placement, replacing the file whole; a failure is logged and costs nothing else.</summary>

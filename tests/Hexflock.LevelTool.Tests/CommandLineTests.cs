@@ -36,6 +36,13 @@ public class CommandLineTests : IDisposable
         { "", ["solve", "{packaged}", "--level", "x"], "--level" },
         { "", ["solve", "{packaged}", "--level", "999"], "no level 999" },
         { "", [], "command" },
+        { "", ["render", "{packaged}", "--out", "{dir}/a.png"], "--level" },
+        { "", ["render", "{packaged}", "--level", "1", "--out", "{dir}/a.txt"], ".png" },
+        { "", ["render", "{packaged}", "--level", "1", "--out", "{dir}/none/a.png"], "does not exist" },
+        { "", ["generate", "--count", "0", "--seed", "1", "--out", "{dir}/t.json"], "--count" },
+        { "", ["generate", "--seed", "1", "--out", "{dir}/t.json"], "--count" },
+        { "", ["serve", "{packaged}", "--port", "70000"], "--port" },
+        { "", ["serve", "{packaged}", "--bind", "everywhere"], "--bind" },
     };
 
     [Theory]
@@ -49,6 +56,44 @@ public class CommandLineTests : IDisposable
         Assert.Equal(ToolCommandLine.BadInput, code);
         Assert.Contains(said, error, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain("   at ", error);
+    }
+
+    public static TheoryData<string[], string, int, int> Pictures => new()
+    {
+        { ["render", "{packaged}", "--level", "1", "--out", "{dir}/board.png"], "board.png", 720, 960 },
+        { ["render", "{packaged}", "--sheet", "--level", "1", "--count", "9", "--out", "{dir}/sheet.png"], "sheet.png", 8 * 186 + 6, 2 * 272 + 6 },
+        { ["stats", "{packaged}", "--chart", "{dir}/curve.png"], "curve.png", 0, 420 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void Pictures_are_drawn_without_a_display(string[] args, string name, int width, int height)
+    {
+        var (code, _, error) = Run(args);
+
+        Assert.True(code == ToolCommandLine.Good, error);
+        var header = System.IO.File.ReadAllBytes(Path.Combine(_folder, name))[..24];
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, header[..4]);
+        var (w, h) = (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(20)));
+        if (width > 0) Assert.Equal(width, w);
+        Assert.Equal(height, h);
+    }
+
+    [Fact]
+    public void A_level_too_large_to_search_is_named_not_crashed_on()
+    {
+        var fish = Enumerable.Range(0, 65).Select(i => (X: i % 15 * 2, Y: i / 15 * 4))
+            .Select((p, i) => $"{{\"fishID\": {i + 1}, \"TailVectPos\": {{\"x\": {p.X}, \"y\": {p.Y}}}, \"HeadVectPos\": {{\"x\": {p.X}, \"y\": {p.Y + 2}}}, \"FishLength\": 1}}");
+        var level = $"{{\"Width\": 15, \"Height\": 15, \"FishDataList\": [{string.Join(", ", fish)}]}}";
+        var path = File("table.json", $"{{\"0\": {level}, \"1\": {level}}}");
+
+        var (validated, output, _) = Run("validate", path);
+        var (solved, _, error) = Run("solve", path, "--level", "1");
+
+        Assert.Equal(ToolCommandLine.BadLevels, validated);
+        Assert.Contains("level 1: 65 sheep are more than the solver takes", output);
+        Assert.Equal(ToolCommandLine.BadInput, solved);
+        Assert.Contains("level 1: 65 sheep", error);
     }
 
     [Fact]

@@ -22,11 +22,16 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
     private static readonly Color StripInk = new(90, 80, 60, 255);
 
     private PictureView _view = PictureView.Identity;
+    private WindowReach _reach;
 
-    /// <summary>Draws over the picture, which <paramref name="view"/> maps into the window; <paramref name="time"/> moves the stand-in's screen.</summary>
-    public void Draw(PlaceholderLayout layout, PictureView view, double time)
+    /// <summary>
+    /// Draws over the picture, which <paramref name="view"/> maps into the window; the shade and the strips run on over
+    /// the window beside it (<paramref name="reach"/>). <paramref name="time"/> moves the stand-in's screen.
+    /// </summary>
+    public void Draw(PlaceholderLayout layout, PictureView view, WindowReach reach, double time)
     {
         _view = view;
+        _reach = reach;
         if (stage.FeedShown)
             DrawStrip(layout, layout.Feed, "信息流广告（模拟）", 34);
         if (stage.BannerShown)
@@ -92,8 +97,12 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
     private void DrawStrip(PlaceholderLayout layout, PictureBox strip, string title, float size)
     {
         var s = layout.Scale;
-        Fill(strip, StripColor);
-        Raylib.DrawRectangleLinesEx(Rect(strip), MathF.Max(1, 2 * s * _view.Scale), TagColor);
+        var rect = Rect(strip);
+        var reaching = _reach.Extend(rect);
+        if (reaching != null) WindowReach.Unclip();
+        Raylib.DrawRectangleRec(reaching ?? rect, StripColor);
+        Raylib.DrawRectangleLinesEx(reaching ?? rect, MathF.Max(1, 2 * s * _view.Scale), TagColor);
+        if (reaching != null) _reach.Clip();
         var tag = new PictureBox(strip.TopLeft + new Vector2(8 * s, 0), new Vector2(size * 4.6f * s, strip.Size.Y));
         Write(tag, StandInTag, size * 0.8f * s, TagColor);
         Write(strip, title, size * s, StripInk);
@@ -105,7 +114,15 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
         Write(box, caption, 40 * s, Ink);
     }
 
-    private void Fill(PictureBox box, Color color) => Raylib.DrawRectangleRec(Rect(box), color);
+    /// <summary>Fills the box as it is drawn in the window, run on to the window's edges where it spans the picture.</summary>
+    private void Fill(PictureBox box, Color color)
+    {
+        var rect = Rect(box);
+        var reaching = _reach.Extend(rect);
+        if (reaching != null) WindowReach.Unclip();
+        Raylib.DrawRectangleRec(reaching ?? rect, color);
+        if (reaching != null) _reach.Clip();
+    }
 
     /// <summary>The box as it is drawn in the window.</summary>
     private Rectangle Rect(PictureBox box) => new(_view.Apply(box.TopLeft), box.Size * _view.Scale);

@@ -16,7 +16,8 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
     private readonly DrawOrder _order = new();
     private readonly List<DrawItem> _items = new();
 
-    public void Draw(World world, PictureView view)
+    /// <param name="reach">The picture's place in the window, which images drawn across the whole picture run on beyond.</param>
+    public void Draw(World world, PictureView view, WindowReach reach)
     {
         _order.Fill(world, view, _items);
         var pictureHeight = world.ScreenSize.Y;
@@ -26,7 +27,8 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
             switch (graphic)
             {
                 case Image image:
-                    DrawImage(image, itemView.Apply(PictureRect.Of(transform, pictureHeight)), brightness);
+                    var rect = itemView.Apply(PictureRect.Of(transform, pictureHeight));
+                    if (!TryDrawReaching(image, rect, brightness, reach)) DrawImage(image, rect, brightness, transform.Size);
                     break;
                 case Text text when text.Content.Length > 0:
                     DrawText(text, itemView.Apply(PictureRect.Of(transform, pictureHeight)), MathF.Abs(transform.LossyScale.Y) * itemView.Scale, brightness);
@@ -35,10 +37,29 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
         }
     }
 
-    private void DrawImage(Image image, PictureRect rect, float brightness)
+    /// <summary>
+    /// Draws an unturned image laid across the picture over the window beside it as well: a bar stretched along the
+    /// picture's side, a shade or a material's shader over a rectangle grown about its centre (with its size in its
+    /// own units grown alike, so that a mask's hole stays put). A sprite over the whole picture (a page's meadow)
+    /// stays within it: the window's backdrop carries it on beyond. False when the image stays within the picture.
+    /// </summary>
+    private bool TryDrawReaching(Image image, PictureRect rect, float brightness, WindowReach reach)
+    {
+        if (rect.Rotation % 360f != 0f) return false;
+        var drawn = new Rectangle(rect.Anchor - rect.Origin, rect.Size);
+        if (image.Sprite != null && reach.Covers(drawn) || reach.Extend(drawn) is not { } reaching) return false;
+        WindowReach.Unclip();
+        var grown = new PictureRect(reaching.Position, reaching.Size, Vector2.Zero, 0, rect.FlipX, rect.FlipY);
+        DrawImage(image, grown, brightness, image.Transform.Size * grown.Size / rect.Size);
+        reach.Clip();
+        return true;
+    }
+
+    /// <param name="localSize">The image's size in its own units, as a material's shader measures it.</param>
+    private void DrawImage(Image image, PictureRect rect, float brightness, Vector2 localSize)
     {
         var tint = Brighten(image.Color, brightness).ToRaylib();
-        if (image.Material is { } material && shaders.TryDraw(material, rect, image.Transform.Size, tint)) return;
+        if (image.Material is { } material && shaders.TryDraw(material, rect, localSize, tint)) return;
         var destination = new Rectangle(rect.Anchor, rect.Size);
         if (image.Sprite is { } sprite && sprites.Get(sprite.Name) is { } texture)
         {
@@ -58,7 +79,7 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
     /// </summary>
     private static void AddLight(Texture2D texture, Rectangle source, Rectangle destination, PictureRect rect, Platform.UI.Color color, float share)
     {
-        var light = (color with { R = color.R * share, G = color.G * share, B = color.B * share }).ToRaylib();
+        var light = Brighten(color, share).ToRaylib();
         Raylib.BeginBlendMode(BlendMode.Additive);
         Raylib.DrawTexturePro(texture, source, destination, rect.Origin, rect.Rotation, light);
         Raylib.EndBlendMode();

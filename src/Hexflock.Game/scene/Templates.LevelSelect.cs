@@ -66,7 +66,7 @@ public static partial class Templates
         page.btnLeft = Arrow(world, "BtnLeft", t, -282, UiSprites.ArrowLeft);
         page.btnRight = Arrow(world, "BtnRight", t, 282, UiSprites.ArrowRight);
 
-        var dots = Node(world, "PagePoints", t, new Vector2(0, -400), new Vector2(600, DotCell.Y));
+        var dots = Node(world, "PagePoints", t, new Vector2(0, -400), new Vector2(560, DotCell.Y));
         var dotLayout = dots.AddComponent<GridLayout>();
         dotLayout.Columns = int.MaxValue;
         dotLayout.Cell = DotCell;

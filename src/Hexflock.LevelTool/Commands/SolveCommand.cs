@@ -1,6 +1,5 @@
 using System.CommandLine;
 using Hexflock.Board;
-using Hexflock.LevelTool.Model;
 using Hexflock.LevelTool.Solving;
 using Spectre.Console;
 
@@ -27,15 +26,13 @@ public static class SolveCommand
             foreach (var key in keys)
             {
                 var record = table[key];
-                var problem = LevelTable.FindProblem(record);
+                var problem = Analysis.FindProblem(record);
                 if (problem != null) throw new InputException($"{path}: level {key}: {problem}");
-                var board = new BoardModel(record);
-                var moves = new MoveTable(board);
-                var solution = Solver.Solve(moves);
-                if (!solution.Solved) unsolved++;
-                Show(console, key, board, solution, LevelMetrics.Of(moves, solution));
-                if (!r.GetValue(fill) || !solution.Solved || record.LeaveQueue is { Count: > 0 }) continue;
-                record.LeaveQueue = Solver.ToLeaveQueue(board, solution.Queue);
+                var analysis = Analysis.Of(record);
+                if (!analysis.Solution.Solved) unsolved++;
+                Show(console, key, analysis);
+                if (!r.GetValue(fill) || !analysis.Solution.Solved || record.LeaveQueue is { Count: > 0 }) continue;
+                record.LeaveQueue = Solver.ToLeaveQueue(analysis.Board, analysis.Solution.Queue);
                 filled++;
             }
             if (filled > 0)
@@ -48,8 +45,9 @@ public static class SolveCommand
         return command;
     }
 
-    private static void Show(IAnsiConsole console, int key, BoardModel board, Solution solution, LevelMetrics metrics)
+    private static void Show(IAnsiConsole console, int key, Analysis analysis)
     {
+        var (board, solution, metrics) = (analysis.Board, analysis.Solution, analysis.Metrics);
         if (!solution.Solved)
         {
             console.MarkupLine($"[red]level {key}: no leave queue[/]: fish {string.Join(", ", solution.StuckFishIds)} cannot leave by single drags in any order");

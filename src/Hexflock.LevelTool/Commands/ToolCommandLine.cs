@@ -37,6 +37,8 @@ public static class ToolCommandLine
         yield return ValidateCommand.Create(output);
         yield return GenerateCommand.Create(output);
         yield return RenderCommand.Create(output);
+        yield return StatsCommand.Create(output);
+        yield return ServeCommand.Create(output);
     }
 
     /// <summary>The FILE argument of the verbs that read a table.</summary>

@@ -22,7 +22,8 @@ public static class BoardPicture
     private static readonly Vector2 TailSize = new(22, 22);
     private const float BodyOverhang = 10;
     private const float BodyThickness = 40;
-    private const float BoxSize = 44;
+    /// <summary>A box's picture is 30 longer than its body's reach and as thick as a sheep.</summary>
+    private const float BoxOverhang = 30;
 
     public static Canvas Draw(LevelData level, Sprites sprites)
     {
@@ -34,7 +35,7 @@ public static class BoardPicture
             canvas.Draw(board.InitialHolders[p] == 0 ? sprites.PointFree : sprites.PointHeld, ToPicture(board.Positions[p]), DotSize * s);
         foreach (var box in board.Boxes)
             canvas.Draw(sprites.Box, ToPicture(Vector2.Lerp(board.Positions[box.Tail], board.Positions[box.Head], 0.5f)),
-                new Vector2(box.Length * FishMath.HexagonalLength + BoxSize, BoxSize) * s, Heading(board, box));
+                new Vector2(box.Length * FishMath.HexagonalLength + BoxOverhang, BodyThickness) * s, Heading(board, box));
         foreach (var fish in board.Fish) DrawSheep(canvas, sprites, board, fish);
         return canvas;
     }

@@ -63,9 +63,7 @@ public sealed class Canvas : IDisposable
         foreach (var c in text)
         {
             if (font.Glyph(c) is not { } glyph) continue;
-            if (glyph.Image.Width > 0)
-                Raylib.ImageDraw(ref _image, glyph.Image, new Rectangle(0, 0, glyph.Image.Width, glyph.Image.Height),
-                    new Rectangle(x + glyph.OffsetX, at.Y + glyph.OffsetY, glyph.Image.Width, glyph.Image.Height), color);
+            if (font.Mask(c) is { } mask) Blit(mask, (int)(x + glyph.OffsetX), (int)(at.Y + glyph.OffsetY), color);
             x += glyph.AdvanceX;
         }
     }

@@ -24,6 +24,7 @@ public sealed class ButtonLookTests : IDisposable
         var (patch, size) = (centre + new Vector2(0, (float)button["h"]! * 0.25f), new Vector2((float)button["w"]! * 0.5f, 6));
         float Brightness(string name) => Vector3.Dot(_game.Shot(name).Mean(patch, size), Vector3.One) / 3;
 
+        _game.MoveTo(2, 2);
         var rest = Brightness("button-rest");
         _game.Hover(StartButton);
         _game.Until(() => Brightness("button-hover") > rest + 8, "the hovered button brighter than at rest");

@@ -7,14 +7,14 @@ namespace Hexflock.Game.Tests.Scene;
 
 public class GridLayoutTests
 {
-    /// <summary>A 300 x 200 grid of 100 x 100 cells, two columns, with one child for each letter: 'x' active, '-' hidden.</summary>
-    private static (TestGame Game, List<Transform> Children) Grid(string children)
+    /// <summary>A 300 x 200 grid of 100 x 100 cells, two columns unless told, with one child for each letter: 'x' active, '-' hidden.</summary>
+    private static (TestGame Game, List<Transform> Children) Grid(string children, int columns = 2)
     {
         var game = new TestGame();
         var grid = new SceneObject(game.World, "Grid", game.World.Root.Transform);
         grid.Transform.Size = new Vector2(300, 200);
         var layout = grid.AddComponent<GridLayout>();
-        layout.Columns = 2;
+        layout.Columns = columns;
         layout.Cell = new Vector2(100, 100);
         var list = children.Select(c =>
         {
@@ -38,6 +38,17 @@ public class GridLayoutTests
     public void ActiveChildrenFillRowsFromTheTopCentredAndHiddenOnesTakeNoCell(string children, string places)
     {
         var (_, list) = Grid(children);
+
+        Assert.Equal(places, Places(list));
+    }
+
+    [Theory]
+    [InlineData("xxx", "-100,50 0,50 100,50")] // as wide as the grid
+    [InlineData("xxxx", "-112.5,50 -37.5,50 37.5,50 112.5,50")] // wider: drawn together to fit
+    [InlineData("xx-xx", "-112.5,50 -37.5,50 37.5,50 112.5,50")]
+    public void ARowWiderThanTheGridIsDrawnTogetherToFitIt(string children, string places)
+    {
+        var (_, list) = Grid(children, columns: int.MaxValue);
 
         Assert.Equal(places, Places(list));
     }

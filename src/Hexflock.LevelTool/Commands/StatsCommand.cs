@@ -1,0 +1,48 @@
+using System.CommandLine;
+using System.Globalization;
+using Hexflock.LevelTool.Pictures;
+using Hexflock.LevelTool.Solving;
+using Spectre.Console;
+
+namespace Hexflock.LevelTool.Commands;
+
+/// <summary><c>stats FILE [--chart PNG]</c>: the difficulty figures of every level as a table, and the curve as a picture.</summary>
+public static class StatsCommand
+{
+    public static Command Create(TextWriter output)
+    {
+        var file = ToolCommandLine.TableArgument();
+        var chart = new Option<string?>("--chart") { HelpName = "PNG", Description = "Where to draw the difficulty curve (default: FILE with .difficulty.png)" };
+        var command = new Command("stats", "Show each level's difficulty figures in a table and draw the difficulty curve.") { file, chart };
+        command.SetAction(r =>
+        {
+            var path = r.GetValue(file)!;
+            var table = TableFile.Read(path);
+            var console = Consoles.For(output);
+            var grid = new Table().Border(TableBorder.Rounded)
+                .AddColumns("level", "board", "sheep", "boxes", "leave at start", "chain", "orders that work", "turns", "largest turn", "difficulty");
+            var curve = new List<(int Key, double Difficulty)>();
+            foreach (var (key, level) in table.Where(e => e.Key > 0))
+            {
+                var record = Analysis.FindProblem(level) is { } problem ? throw new InputException($"{path}: level {key}: {problem}") : level;
+                var analysis = Analysis.Of(record);
+                var (solution, m) = (analysis.Solution, analysis.Metrics);
+                curve.Add((key, solution.Solved ? m.Difficulty : 0));
+                grid.AddRow(key.ToString(CultureInfo.InvariantCulture), $"{record.Width} x {record.Height}", m.Fish.ToString(CultureInfo.InvariantCulture),
+                    (record.BoxDataList?.Count ?? 0).ToString(CultureInfo.InvariantCulture), m.StartMovers.ToString(CultureInfo.InvariantCulture),
+                    m.Chain.ToString(CultureInfo.InvariantCulture), solution.Solved ? Format.Share(m.OrderShare) : "[red]none[/]",
+                    m.Turns.ToString(CultureInfo.InvariantCulture), $"{m.MaxTurn:0}°", solution.Solved ? m.Difficulty.ToString("0.0", CultureInfo.InvariantCulture) : "[red]unsolved[/]");
+            }
+            console.Write(grid);
+            var picture = r.GetValue(chart) ?? Path.ChangeExtension(path, ".difficulty.png");
+            var folder = Path.GetDirectoryName(Path.GetFullPath(picture))!;
+            if (!Directory.Exists(folder)) throw new InputException($"{picture}: the folder {folder} does not exist");
+            using (var sprites = Sprites.Packaged())
+            using (var drawn = DifficultyChart.Draw(curve, sprites.FontPath))
+                drawn.Save(picture);
+            console.WriteLine($"drew the difficulty curve to {picture}");
+            return ToolCommandLine.Good;
+        });
+        return command;
+    }
+}
