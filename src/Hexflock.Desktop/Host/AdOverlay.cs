@@ -103,12 +103,10 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
     private void DrawStrip(PlaceholderLayout layout, PictureBox strip, string title, float size)
     {
         var s = layout.Scale;
-        var rect = Rect(strip);
-        var reaching = _reach.Extend(rect);
-        if (reaching != null) WindowReach.Unclip();
-        Raylib.DrawRectangleRec(reaching ?? rect, StripColor);
-        Raylib.DrawRectangleLinesEx(reaching ?? rect, MathF.Max(1, 2 * s * _view.Scale), TagColor);
-        if (reaching != null) _reach.Clip();
+        var rect = _reach.Lift(Rect(strip), out var lifted);
+        Raylib.DrawRectangleRec(rect, StripColor);
+        Raylib.DrawRectangleLinesEx(rect, MathF.Max(1, 2 * s * _view.Scale), TagColor);
+        _reach.Land(lifted);
         var tag = new PictureBox(strip.TopLeft + new Vector2(8 * s, 0), new Vector2(size * 4.6f * s, strip.Size.Y));
         Write(tag, StandInTag, size * 0.8f * s, TagColor);
         Write(strip, title, size * s, StripInk);
@@ -123,11 +121,8 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
     /// <summary>Fills the box as it is drawn in the window, run on to the window's edges where it spans the picture.</summary>
     private void Fill(PictureBox box, Color color)
     {
-        var rect = Rect(box);
-        var reaching = _reach.Extend(rect);
-        if (reaching != null) WindowReach.Unclip();
-        Raylib.DrawRectangleRec(reaching ?? rect, color);
-        if (reaching != null) _reach.Clip();
+        Raylib.DrawRectangleRec(_reach.Lift(Rect(box), out var lifted), color);
+        _reach.Land(lifted);
     }
 
     /// <summary>The box as it is drawn in the window.</summary>

@@ -47,11 +47,12 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
     {
         if (rect.Rotation % 360f != 0f) return false;
         var drawn = new Rectangle(rect.Anchor - rect.Origin, rect.Size);
-        if (image.Sprite != null && reach.Covers(drawn) || reach.Extend(drawn) is not { } reaching) return false;
-        WindowReach.Unclip();
+        if (image.Sprite != null && reach.Covers(drawn)) return false;
+        var reaching = reach.Lift(drawn, out var lifted);
+        if (!lifted) return false;
         var grown = new PictureRect(reaching.Position, reaching.Size, Vector2.Zero, 0, rect.FlipX, rect.FlipY);
         DrawImage(image, grown, brightness, image.Transform.Size * grown.Size / rect.Size);
-        reach.Clip();
+        reach.Land(lifted);
         return true;
     }
 

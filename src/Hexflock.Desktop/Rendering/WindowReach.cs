@@ -31,6 +31,24 @@ public readonly record struct WindowReach(Vector2 PictureTopLeft, Vector2 Pictur
         return new Rectangle(centre.X - width / 2, centre.Y - height / 2, width, height);
     }
 
+    /// <summary>
+    /// Where to draw an unturned rectangle (window pixels), as <see cref="Extend"/> says; when it reaches beyond the
+    /// picture the clip is lifted (<paramref name="lifted"/>) until <see cref="Land"/>.
+    /// </summary>
+    public Rectangle Lift(Rectangle drawn, out bool lifted)
+    {
+        var reaching = Extend(drawn);
+        lifted = reaching != null;
+        if (lifted) Raylib.EndScissorMode();
+        return reaching ?? drawn;
+    }
+
+    /// <summary>Clips drawing to the picture again after a <see cref="Lift"/> that lifted it.</summary>
+    public void Land(bool lifted)
+    {
+        if (lifted) Clip();
+    }
+
     /// <summary>Whether an unturned rectangle (window pixels) lies over the whole picture.</summary>
     public bool Covers(Rectangle drawn) =>
         Spans(drawn.X, drawn.Width, PictureTopLeft.X, PictureSize.X) && Spans(drawn.Y, drawn.Height, PictureTopLeft.Y, PictureSize.Y);
@@ -40,8 +58,6 @@ public readonly record struct WindowReach(Vector2 PictureTopLeft, Vector2 Pictur
         Raylib.BeginScissorMode((int)MathF.Round(PictureTopLeft.X), (int)MathF.Round(PictureTopLeft.Y), (int)MathF.Round(PictureSize.X),
             (int)MathF.Round(PictureSize.Y));
 
-    /// <summary>Lets drawing reach the whole window until the next <see cref="Clip"/>.</summary>
-    public static void Unclip() => Raylib.EndScissorMode();
 
     private static float Grow(float start, float length, float pictureStart, float pictureLength, float window)
     {
