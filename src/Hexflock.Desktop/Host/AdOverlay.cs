@@ -8,7 +8,7 @@ namespace Hexflock.Desktop.Host;
 /// <summary>Draws the placeholders of the <see cref="AdStage"/> over the game's picture, each plainly marked as an advertisement stand-in.</summary>
 public sealed class AdOverlay(AdStage stage, GameFont font)
 {
-    public const string StandInTag = "广告占位";
+    private const string StandInTag = "广告占位";
 
     private static readonly Color Shade = new(20, 24, 38, 235);
     private static readonly Color Card = new(54, 62, 92, 255);
@@ -23,6 +23,8 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
 
     private PictureView _view = PictureView.Identity;
     private WindowReach _reach;
+    private (PlaceholderKind Kind, bool Finished, int Seconds)? _countdownState;
+    private string _countdown = "";
 
     /// <summary>
     /// Draws over the picture, which <paramref name="view"/> maps into the window; the shade and the strips run on over
@@ -86,12 +88,16 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
         _ => "全屏视频广告（模拟）",
     };
 
-    private static string Countdown(Placeholder shown)
+    /// <summary>The countdown line, made anew only when the whole seconds left change, not every frame.</summary>
+    private string Countdown(Placeholder shown)
     {
-        var seconds = ((int)MathF.Ceiling(shown.Remaining)).ToString(CultureInfo.InvariantCulture);
+        var state = (shown.Kind, shown.Finished, Seconds: (int)MathF.Ceiling(shown.Remaining));
+        if (_countdownState == state) return _countdown;
+        _countdownState = state;
+        var seconds = state.Seconds.ToString(CultureInfo.InvariantCulture);
         if (shown.Kind == PlaceholderKind.RewardVideo)
-            return shown.Finished ? "奖励已获得，可以关闭" : seconds + " 秒后获得奖励";
-        return shown.Finished ? "可以关闭了" : seconds + " 秒后可关闭";
+            return _countdown = shown.Finished ? "奖励已获得，可以关闭" : seconds + " 秒后获得奖励";
+        return _countdown = shown.Finished ? "可以关闭了" : seconds + " 秒后可关闭";
     }
 
     private void DrawStrip(PlaceholderLayout layout, PictureBox strip, string title, float size)
