@@ -1,6 +1,6 @@
+using System.Text;
 using Hexflock.Desktop.Options;
 using Hexflock.Platform.Services;
-using System.Text;
 using Newtonsoft.Json;
 
 namespace Hexflock.Desktop;
@@ -23,7 +23,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
         if (!RegularFile.AnythingAt(path)) return null;
         try
         {
-            var placement = Json.Deserialize<WindowPlacement>(ReadSmallText(path));
+            var placement = Json.Deserialize<WindowPlacement>(SmallTextFile.Read(path, MaxBytes));
             if (placement is { Width: > 0 and <= WindowSize.MaxSide, Height: > 0 and <= WindowSize.MaxSide }
                 && Math.Abs((long)placement.X) <= WindowSize.MaxSide * 4L && Math.Abs((long)placement.Y) <= WindowSize.MaxSide * 4L)
                 return placement;
@@ -34,16 +34,6 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
             log.Error($"could not read {path}: {e.Message}; the window opens at its default");
         }
         return null;
-    }
-
-    /// <summary>The text of a regular file of at most <see cref="MaxBytes"/>; a FIFO or a device in its place would hold the start.</summary>
-    private static string ReadSmallText(string path)
-    {
-        using var stream = RegularFile.OpenRead(path);
-        var bytes = new byte[MaxBytes + 1];
-        var count = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-        if (count > MaxBytes) throw new IOException($"larger than {MaxBytes} bytes");
-        return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes, 0, count);
     }
 
     /// <summary>Writes the placement, replacing the file whole; a failure is logged and costs nothing else.</summary>

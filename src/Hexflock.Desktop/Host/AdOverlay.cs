@@ -8,7 +8,7 @@ namespace Hexflock.Desktop.Host;
 /// <summary>Draws the placeholders of the <see cref="AdStage"/> over the game's picture, each plainly marked as an advertisement stand-in.</summary>
 public sealed class AdOverlay(AdStage stage, GameFont font)
 {
-    public const string StandInTag = "广告占位";
+    private const string StandInTag = "广告占位";
 
     private static readonly Color Shade = new(20, 24, 38, 235);
     private static readonly Color Card = new(54, 62, 92, 255);

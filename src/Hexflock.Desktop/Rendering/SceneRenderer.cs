@@ -11,7 +11,7 @@ namespace Hexflock.Desktop.Rendering;
 public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, MaterialShaders shaders)
 {
     /// <summary>Distance between the tops of two lines of a text, in font sizes.</summary>
-    public const float LineHeight = 1.2f;
+    private const float LineHeight = 1.2f;
 
     private readonly DrawOrder _order = new();
     private readonly List<DrawItem> _items = new();
