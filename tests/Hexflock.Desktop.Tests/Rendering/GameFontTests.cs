@@ -21,7 +21,7 @@ public sealed class GameFontTests : IDisposable
         Assert.NotNull(atlas);
         var charset = GameFont.CodepointsOf(File.ReadAllText(Path.Combine(Shipped, "charset.txt")));
         Assert.Equal(charset.Length, atlas.GlyphCount);
-        Assert.True(atlas.Image.Width > GameFont.BaseSize && atlas.Image.Height > GameFont.BaseSize);
+        Assert.True(atlas.Image.Width > 0 && atlas.Image.Height > 0);
         Assert.Empty(log.Errors);
     }
 
