@@ -104,7 +104,7 @@ def frames(game, display, drag_seconds, work):
           f" {len(sheep)} on the board before and {left} after (milliseconds of the main thread):")
     for line in (line for line in trace.lines() if line["kind"] == "frames"):
         if line["scope"] == "run" or began + 5 <= line["t"] <= ended:
-            label = "whole run" if line["scope"] == "run" else f"5 s to {line['t']:.0f} s"
+            label = "whole run" if line["scope"] == "run" else f"{line['t'] - 5:.0f} to {line['t']:.0f} s"
             update, draw = line["update"], line["draw"]
             print(f"  {label:14} {line['frames']:5} frames, {line['over']:3} over 16.7 ms;"
                   f" update p50 {update['p50']:.2f} p99 {update['p99']:.2f} max {update['max']:.2f};"

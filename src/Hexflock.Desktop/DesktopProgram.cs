@@ -161,9 +161,9 @@ public static class DesktopProgram
             cursor.Show(gamePointer && gameRuns && world.Events.WantsHandCursor);
 
             frameStats?.Begin();
-            var view = window.BeginFrame(backdrop, vibration.Advance(deltaTime));
-            renderer.Draw(world, view);
-            overlay.Draw(placeholders, view, now);
+            var (view, reach) = window.BeginFrame(backdrop, vibration.Advance(deltaTime));
+            renderer.Draw(world, view, reach);
+            overlay.Draw(placeholders, view, reach, now);
             frameStats?.EndDraw(now);
             var shoot = screenshotPending && now >= options.ScreenshotAfter;
             window.EndFrame(shoot ? image => SaveScreenshot(image, options.ScreenshotPath!, log) : null);

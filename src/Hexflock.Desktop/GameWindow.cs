@@ -56,18 +56,20 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Starts a frame: the whole window shows <paramref name="backdrop"/>, and drawing is clipped to the picture,
-    /// moved by <paramref name="shake"/> pixels. Returns the view that maps the picture into the window.
+    /// moved by <paramref name="shake"/> pixels. Returns the view that maps the picture into the window and the
+    /// picture's place in it.
     /// </summary>
-    public PictureView BeginFrame(WindowBackdrop backdrop, Vector2 shake)
+    public (PictureView View, WindowReach Reach) BeginFrame(WindowBackdrop backdrop, Vector2 shake)
     {
-        if (!IsFullscreen) _windowed = CurrentPlacement();
+        if (!IsFullscreen) _windowed = CurrentPlacement(_windowed);
         var letterbox = Letterbox;
         Raylib.BeginDrawing();
         backdrop.Draw(letterbox);
         var (topLeft, size) = letterbox.Destination;
         topLeft += shake;
-        Raylib.BeginScissorMode((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
-        return new PictureView(topLeft, letterbox.Scale);
+        var reach = new WindowReach(topLeft, size, letterbox.Window);
+        reach.Clip();
+        return (new PictureView(topLeft, letterbox.Scale), reach);
     }
 
     /// <summary>Ends the frame and shows it.</summary>
@@ -93,10 +95,12 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose() => Raylib.CloseWindow();
 
-    private static WindowPlacement CurrentPlacement()
+    /// <summary>The window's place now: <paramref name="last"/> itself while the window has not moved or changed size, so that a frame makes no new one.</summary>
+    private static WindowPlacement CurrentPlacement(WindowPlacement? last = null)
     {
         var position = Raylib.GetWindowPosition();
-        return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (x, y, width, height) = ((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return last is { } p && p.X == x && p.Y == y && p.Width == width && p.Height == height ? p : new WindowPlacement(x, y, width, height);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using Hexflock.Desktop.Options;
 using Hexflock.Platform.Services;
 using Newtonsoft.Json;
@@ -13,19 +14,22 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
 {
     public const string FileName = "window.json";
 
+    /// <summary>The file holds four numbers; a larger one is not ours.</summary>
+    private const int MaxBytes = 4096;
+
     public static WindowPlacement? Load(string dataFolder, ILog log)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path)) return null;
+        if (!RegularFile.AnythingAt(path)) return null;
         try
         {
-            var placement = Json.Deserialize<WindowPlacement>(File.ReadAllText(path));
+            var placement = Json.Deserialize<WindowPlacement>(SmallTextFile.Read(path, MaxBytes));
             if (placement is { Width: > 0 and <= WindowSize.MaxSide, Height: > 0 and <= WindowSize.MaxSide }
                 && Math.Abs((long)placement.X) <= WindowSize.MaxSide * 4L && Math.Abs((long)placement.Y) <= WindowSize.MaxSide * 4L)
                 return placement;
             log.Error($"{path} does not hold a usable window size and position; the window opens at its default");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or DecoderFallbackException)
         {
             log.Error($"could not read {path}: {e.Message}; the window opens at its default");
         }

@@ -1,4 +1,5 @@
 using Hexflock.Platform.Headless;
+using Hexflock.Testing;
 
 namespace Hexflock.Desktop.Tests;
 
@@ -30,12 +31,30 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData("""{"X": 2147483647, "Y": 0, "Width": 1280, "Height": 720}""")]
     [InlineData("""{"X": "left", "Y": 0, "Width": 1280, "Height": 720}""")]
     [InlineData("[1, 2, 3, 4]")]
+    [InlineData("null")]
+    [InlineData("""{"X": 99999999999, "Y": 0, "Width": 1280, "Height": 720}""")]
+    [InlineData("""{"X": 0, "Y": 0, "Width": 1280, "Height": 720""")]
     public void An_unusable_file_is_reported_and_the_window_opens_at_its_default(string content)
     {
         File.WriteAllText(Path.Combine(_folder, WindowPlacement.FileName), content);
 
         Assert.Null(WindowPlacement.Load(_folder, _log));
 
+        Assert.Contains(WindowPlacement.FileName, Assert.Single(_log.Errors));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    [InlineData("dangling link")]
+    public async Task A_path_in_the_files_place_that_is_no_regular_file_is_reported_at_once(string kind)
+    {
+        OddPaths.Make(kind, Path.Combine(_folder, WindowPlacement.FileName));
+
+        // A read that blocks on the FIFO fails here by timing out.
+        var placement = await Task.Run(() => WindowPlacement.Load(_folder, _log)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Null(placement);
         Assert.Contains(WindowPlacement.FileName, Assert.Single(_log.Errors));
     }
 

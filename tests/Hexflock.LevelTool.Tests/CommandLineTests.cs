@@ -80,6 +80,23 @@ public class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_level_too_large_to_search_is_named_not_crashed_on()
+    {
+        var fish = Enumerable.Range(0, 65).Select(i => (X: i % 15 * 2, Y: i / 15 * 4))
+            .Select((p, i) => $"{{\"fishID\": {i + 1}, \"TailVectPos\": {{\"x\": {p.X}, \"y\": {p.Y}}}, \"HeadVectPos\": {{\"x\": {p.X}, \"y\": {p.Y + 2}}}, \"FishLength\": 1}}");
+        var level = $"{{\"Width\": 15, \"Height\": 15, \"FishDataList\": [{string.Join(", ", fish)}]}}";
+        var path = File("table.json", $"{{\"0\": {level}, \"1\": {level}}}");
+
+        var (validated, output, _) = Run("validate", path);
+        var (solved, _, error) = Run("solve", path, "--level", "1");
+
+        Assert.Equal(ToolCommandLine.BadLevels, validated);
+        Assert.Contains("level 1: 65 sheep are more than the solver takes", output);
+        Assert.Equal(ToolCommandLine.BadInput, solved);
+        Assert.Contains("level 1: 65 sheep", error);
+    }
+
+    [Fact]
     public void The_packaged_table_validates()
     {
         var (code, output, _) = Run("validate", "{packaged}");

@@ -20,7 +20,7 @@ public class GeneratorTests
     }
 
     [Fact]
-    public void Every_candidate_passes_the_games_checks_covers_no_point_twice_and_plays_through()
+    public void Every_candidate_passes_the_games_checks_covers_no_point_twice_plays_through_and_is_more_than_taps()
     {
         var candidates = CandidateSet.Make(Count, 3, 1, () => { });
 
@@ -31,6 +31,7 @@ public class GeneratorTests
             Assert.All(candidate.Level.FishDataList, f => Assert.Equal(
                 Vector(f.HeadVectPos, f.TailVectPos), f.FishLength, 0.01));
             Assert.Null(LevelCheck.FindProblem(candidate.Level, EngineBoard.Assets()));
+            Assert.False(CandidateSet.IsPlainTaps(candidate.Metrics));
         }
     }
 

@@ -1,13 +1,14 @@
 #!/usr/bin/env python3
 """Soak: the real Release program under Xvfb for N minutes, played at random by xdotool as a restless player.
 
-It drags sheep (pressed in the middle, swung out to a random side, let go), taps what the trace lists as
-clickable (the pages' buttons, level tiles, the completion popup, the stand-in advertisements), presses the
-game's keys and now and then clicks anywhere. All levels are open and the tutorial done, unless --fresh.
+It pokes sheep (pressed and let go, so that one with a clear line leaves), drags them (pressed in the
+middle, swung out to a random side, let go), taps what the trace lists as clickable (the pages' buttons,
+level tiles, the completion popup, the stand-in advertisements), presses the game's keys and now and then
+clicks anywhere. The levels up to --level are open and the tutorial done, unless --fresh.
 At the end it reports the exceptions and error lines seen, the resident memory at start, after one minute and
 at the end, the frame figures, and whether the program still answers: Ctrl+Q must end it cleanly.
 
-Usage: tests/soak/soak.py [--minutes 10] [--seed N] [--fresh]    (exit status 1 when something went wrong)
+Usage: tests/soak/soak.py [--minutes 10] [--seed N] [--level 12] [--fresh]    (exit status 1 when something went wrong)
 CI does not run it.
 """
 import argparse
@@ -23,7 +24,7 @@ from collections import Counter
 from math import cos, pi, sin
 from pathlib import Path
 
-from xsession import ROOT, SHEEP, START_BUTTON, Display, Trace, publish
+from xsession import SHEEP, START_BUTTON, Display, Trace, publish
 
 WIDTH, HEIGHT = 720, 1280
 COMPLETE_TAP = "GamePage/CompletePage/ClickArea"
@@ -41,7 +42,10 @@ class Player:
         sheep = [o for o in objects if o["path"] == SHEEP]
         others = [o for o in objects if o["path"] != SHEEP]
         roll = self.rng.random()
-        if sheep and roll < 0.6:
+        if sheep and roll < 0.45:
+            # Let go where it was pressed: the sheep leaves when the line ahead of it is clear.
+            self.click(*self.rng.choice([(o["x"], o["y"]) for o in sheep]), "poke")
+        elif sheep and roll < 0.7:
             self.drag(self.rng.choice(sheep))
         elif others and roll < 0.9:
             self.tap(self.rng.choice(others))
@@ -85,10 +89,9 @@ def resident_mib(pid):
     return 0.0
 
 
-def unlocked_data(folder):
-    table = json.loads((ROOT / "assets/data/levelData.json").read_text(encoding="utf-8-sig"))
-    record = {"MuteBGM": False, "MuteSoundeffects": False, "OpenVibrate": True, "GuideComplete": True,
-              "NowLevel": max(int(key) for key in table)}
+def opened_data(folder, level):
+    """A data folder in which the tutorial is done and the levels up to this one are open."""
+    record = {"MuteBGM": False, "MuteSoundeffects": False, "OpenVibrate": True, "GuideComplete": True, "NowLevel": level}
     (folder / "preferences.json").write_text(json.dumps({"SystemData1.0": json.dumps(record)}))
 
 
@@ -96,6 +99,7 @@ def main():
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     parser.add_argument("--minutes", type=float, default=10)
     parser.add_argument("--seed", type=int, default=int(time.time()))
+    parser.add_argument("--level", type=int, default=12, help="the levels open up to this one (the start button's)")
     parser.add_argument("--fresh", action="store_true", help="start from an empty data folder (level 1, tutorial)")
     args = parser.parse_args()
     rng = random.Random(args.seed)
@@ -106,7 +110,7 @@ def main():
         data = work / "data"
         data.mkdir()
         if not args.fresh:
-            unlocked_data(data)
+            opened_data(data, args.level)
         trace = Trace(work / "trace.jsonl")
         display = Display()
         output = []
@@ -123,7 +127,7 @@ def main():
             player = Player(display, window, trace, rng)
             began = time.monotonic()
             deadline = began + args.minutes * 60
-            completions, popup_open, peak = 0, False, rss["start"]
+            completions, popup_open, peak, sheep_before, sent_off = 0, False, rss["start"], 0, 0
             while time.monotonic() < deadline and program.poll() is None:
                 try:
                     player.act()
@@ -132,7 +136,12 @@ def main():
                         break
                     print(f"soak: xdotool failed: {e.stderr.strip()}", file=sys.stderr)
                 time.sleep(rng.uniform(0.05, 0.4))
-                popup = any(o["path"].endswith(COMPLETE_TAP) for o in trace.objects())
+                objects = trace.objects()
+                popup = any(o["path"].endswith(COMPLETE_TAP) for o in objects)
+                sheep = sum(o["path"] == SHEEP for o in objects)
+                # One fewer is a sheep gone off the board; many fewer is the level left.
+                sent_off += sheep == sheep_before - 1
+                sheep_before = sheep
                 completions += popup and not popup_open
                 popup_open = popup
                 if program.poll() is None:
@@ -165,7 +174,8 @@ def main():
         frame_stats = next((line.strip() for line in output if line.startswith("frame stats")), "no frame stats printed")
 
     print(f"soak: {minutes:.1f} min, seed {args.seed}, {sum(player.actions.values())} actions"
-          f" ({', '.join(f'{n} {kind}' for kind, n in player.actions.most_common())}), {completions} levels completed")
+          f" ({', '.join(f'{n} {kind}' for kind, n in player.actions.most_common())}),"
+          f" {sent_off} sheep sent off the board, {completions} levels completed")
     print(f"exceptions and fatal lines in the output: {sum(troubles.values())}")
     for line, n in troubles.most_common(10):
         print(f"  {n} x {line}")

@@ -8,7 +8,7 @@ namespace Hexflock.Desktop.Host;
 /// <summary>Draws the placeholders of the <see cref="AdStage"/> over the game's picture, each plainly marked as an advertisement stand-in.</summary>
 public sealed class AdOverlay(AdStage stage, GameFont font)
 {
-    public const string StandInTag = "广告占位";
+    private const string StandInTag = "广告占位";
 
     private static readonly Color Shade = new(20, 24, 38, 235);
     private static readonly Color Card = new(54, 62, 92, 255);
@@ -22,11 +22,18 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
     private static readonly Color StripInk = new(90, 80, 60, 255);
 
     private PictureView _view = PictureView.Identity;
+    private WindowReach _reach;
+    private (PlaceholderKind Kind, bool Finished, int Seconds)? _countdownState;
+    private string _countdown = "";
 
-    /// <summary>Draws over the picture, which <paramref name="view"/> maps into the window; <paramref name="time"/> moves the stand-in's screen.</summary>
-    public void Draw(PlaceholderLayout layout, PictureView view, double time)
+    /// <summary>
+    /// Draws over the picture, which <paramref name="view"/> maps into the window; the shade and the strips run on over
+    /// the window beside it (<paramref name="reach"/>). <paramref name="time"/> moves the stand-in's screen.
+    /// </summary>
+    public void Draw(PlaceholderLayout layout, PictureView view, WindowReach reach, double time)
     {
         _view = view;
+        _reach = reach;
         if (stage.FeedShown)
             DrawStrip(layout, layout.Feed, "信息流广告（模拟）", 34);
         if (stage.BannerShown)
@@ -81,19 +88,27 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
         _ => "全屏视频广告（模拟）",
     };
 
-    private static string Countdown(Placeholder shown)
+    /// <summary>The countdown line, made anew only when the whole seconds left change, not every frame.</summary>
+    private string Countdown(Placeholder shown)
     {
-        var seconds = ((int)MathF.Ceiling(shown.Remaining)).ToString(CultureInfo.InvariantCulture);
+        var state = (shown.Kind, shown.Finished, Seconds: (int)MathF.Ceiling(shown.Remaining));
+        if (_countdownState == state) return _countdown;
+        _countdownState = state;
+        var seconds = state.Seconds.ToString(CultureInfo.InvariantCulture);
         if (shown.Kind == PlaceholderKind.RewardVideo)
-            return shown.Finished ? "奖励已获得，可以关闭" : seconds + " 秒后获得奖励";
-        return shown.Finished ? "可以关闭了" : seconds + " 秒后可关闭";
+            return _countdown = shown.Finished ? "奖励已获得，可以关闭" : seconds + " 秒后获得奖励";
+        return _countdown = shown.Finished ? "可以关闭了" : seconds + " 秒后可关闭";
     }
 
     private void DrawStrip(PlaceholderLayout layout, PictureBox strip, string title, float size)
     {
         var s = layout.Scale;
-        Fill(strip, StripColor);
-        Raylib.DrawRectangleLinesEx(Rect(strip), MathF.Max(1, 2 * s * _view.Scale), TagColor);
+        var rect = Rect(strip);
+        var reaching = _reach.Extend(rect);
+        if (reaching != null) WindowReach.Unclip();
+        Raylib.DrawRectangleRec(reaching ?? rect, StripColor);
+        Raylib.DrawRectangleLinesEx(reaching ?? rect, MathF.Max(1, 2 * s * _view.Scale), TagColor);
+        if (reaching != null) _reach.Clip();
         var tag = new PictureBox(strip.TopLeft + new Vector2(8 * s, 0), new Vector2(size * 4.6f * s, strip.Size.Y));
         Write(tag, StandInTag, size * 0.8f * s, TagColor);
         Write(strip, title, size * s, StripInk);
@@ -105,7 +120,15 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
         Write(box, caption, 40 * s, Ink);
     }
 
-    private void Fill(PictureBox box, Color color) => Raylib.DrawRectangleRec(Rect(box), color);
+    /// <summary>Fills the box as it is drawn in the window, run on to the window's edges where it spans the picture.</summary>
+    private void Fill(PictureBox box, Color color)
+    {
+        var rect = Rect(box);
+        var reaching = _reach.Extend(rect);
+        if (reaching != null) WindowReach.Unclip();
+        Raylib.DrawRectangleRec(reaching ?? rect, color);
+        if (reaching != null) _reach.Clip();
+    }
 
     /// <summary>The box as it is drawn in the window.</summary>
     private Rectangle Rect(PictureBox box) => new(_view.Apply(box.TopLeft), box.Size * _view.Scale);

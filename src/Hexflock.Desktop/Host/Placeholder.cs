@@ -11,10 +11,10 @@ public enum PlaceholderKind
 public sealed class Placeholder(PlaceholderKind kind)
 {
     /// <summary>How long the rewarded video runs before its reward is earned.</summary>
-    public const float RewardVideoLength = 5;
+    private const float RewardVideoLength = 5;
 
-    public const float InterstitialCloseAfter = 2;
-    public const float FullVideoCloseAfter = 5;
+    private const float InterstitialCloseAfter = 2;
+    private const float FullVideoCloseAfter = 5;
 
     public PlaceholderKind Kind { get; } = kind;
 

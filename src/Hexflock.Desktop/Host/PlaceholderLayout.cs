@@ -19,7 +19,8 @@ public readonly struct PlaceholderLayout(Vector2 picture)
 {
     private const float ReferenceWidth = 720, ReferenceHeight = 1280;
     private const float BannerHeight = 34;
-    private const float FeedHeight = 160;
+    // Low enough to leave the buttons of the pages that ask for it (the in-game settings' lowest) uncovered.
+    private const float FeedHeight = 110;
 
     public Vector2 Picture { get; } = picture;
 

@@ -6,7 +6,7 @@ namespace Hexflock.Desktop.Host;
 /// </summary>
 public sealed class ResumeWatch
 {
-    public const double AwayLongEnough = 30;
+    private const double AwayLongEnough = 30;
 
     private bool _minimised;
     private bool _hadFocus;

@@ -10,7 +10,7 @@ namespace Hexflock.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class GameFont : IDisposable
 {
-    public const int BaseSize = 96;
+    private const int BaseSize = 96;
 
     /// <summary>Pixels between glyphs in the atlas, so that bilinear sampling does not bleed one into the next.</summary>
     private const int GlyphPadding = 4;

@@ -13,7 +13,7 @@ namespace Hexflock.Desktop.Rendering;
 /// </summary>
 public sealed class MaterialShaders : IDisposable
 {
-    public const string RectSizeUniform = "rectSize";
+    private const string RectSizeUniform = "rectSize";
 
     private readonly Dictionary<string, LoadedShader> _shaders = new();
     private readonly HashSet<string> _reported = new();

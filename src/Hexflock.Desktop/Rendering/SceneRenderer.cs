@@ -11,46 +11,72 @@ namespace Hexflock.Desktop.Rendering;
 public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, MaterialShaders shaders)
 {
     /// <summary>Distance between the tops of two lines of a text, in font sizes.</summary>
-    public const float LineHeight = 1.2f;
+    private const float LineHeight = 1.2f;
 
     private readonly DrawOrder _order = new();
     private readonly List<DrawItem> _items = new();
 
-    public void Draw(World world, PictureView view)
+    /// <param name="reach">The picture's place in the window, which images drawn across the whole picture run on beyond.</param>
+    public void Draw(World world, PictureView view, WindowReach reach)
     {
         _order.Fill(world, view, _items);
         var pictureHeight = world.ScreenSize.Y;
         ClipBox? clip = null;
         foreach (var (graphic, itemView, brightness, itemClip) in _items)
         {
-            if (itemClip != clip) Clip(clip = itemClip);
+            if (itemClip != clip) Clip(clip = itemClip, reach);
             var transform = graphic.Transform;
             switch (graphic)
             {
                 case Image image:
-                    DrawImage(image, itemView.Apply(PictureRect.Of(transform, pictureHeight)), brightness);
+                    var rect = itemView.Apply(PictureRect.Of(transform, pictureHeight));
+                    // What a clip holds stays inside it, however far it reaches.
+                    if (clip != null || !TryDrawReaching(image, rect, brightness, reach)) DrawImage(image, rect, brightness, transform.Size);
                     break;
                 case Text text when text.Content.Length > 0:
                     DrawText(text, itemView.Apply(PictureRect.Of(transform, pictureHeight)), MathF.Abs(transform.LossyScale.Y) * itemView.Scale, brightness);
                     break;
             }
         }
-        if (clip != null) Clip(null);
+        if (clip != null) Clip(null, reach);
     }
 
-    /// <summary>Draws only inside <paramref name="box"/> from now on, or everywhere again when it is null.</summary>
-    private static void Clip(ClipBox? box)
+    /// <summary>Draws only inside <paramref name="box"/> within the picture from now on, or in the whole picture again when it is null.</summary>
+    private static void Clip(ClipBox? box, WindowReach reach)
     {
-        Raylib.EndScissorMode();
-        if (box is not { } b) return;
-        int left = (int)MathF.Floor(b.Min.X), top = (int)MathF.Floor(b.Min.Y);
-        Raylib.BeginScissorMode(left, top, (int)MathF.Ceiling(b.Max.X) - left, (int)MathF.Ceiling(b.Max.Y) - top);
+        if (box is not { } b)
+        {
+            reach.Clip();
+            return;
+        }
+        var (min, max) = b.Meet(new ClipBox(reach.PictureTopLeft, reach.PictureTopLeft + reach.PictureSize));
+        int left = (int)MathF.Floor(min.X), top = (int)MathF.Floor(min.Y);
+        Raylib.BeginScissorMode(left, top, (int)MathF.Ceiling(max.X) - left, (int)MathF.Ceiling(max.Y) - top);
     }
 
-    private void DrawImage(Image image, PictureRect rect, float brightness)
+    /// <summary>
+    /// Draws an unturned image laid across the picture over the window beside it as well: a bar stretched along the
+    /// picture's side, a shade or a material's shader over a rectangle grown about its centre (with its size in its
+    /// own units grown alike, so that a mask's hole stays put). A sprite over the whole picture (a page's meadow)
+    /// stays within it: the window's backdrop carries it on beyond. False when the image stays within the picture.
+    /// </summary>
+    private bool TryDrawReaching(Image image, PictureRect rect, float brightness, WindowReach reach)
+    {
+        if (rect.Rotation % 360f != 0f) return false;
+        var drawn = new Rectangle(rect.Anchor - rect.Origin, rect.Size);
+        if (image.Sprite != null && reach.Covers(drawn) || reach.Extend(drawn) is not { } reaching) return false;
+        WindowReach.Unclip();
+        var grown = new PictureRect(reaching.Position, reaching.Size, Vector2.Zero, 0, rect.FlipX, rect.FlipY);
+        DrawImage(image, grown, brightness, image.Transform.Size * grown.Size / rect.Size);
+        reach.Clip();
+        return true;
+    }
+
+    /// <param name="localSize">The image's size in its own units, as a material's shader measures it.</param>
+    private void DrawImage(Image image, PictureRect rect, float brightness, Vector2 localSize)
     {
         var tint = Brighten(image.Color, brightness).ToRaylib();
-        if (image.Material is { } material && shaders.TryDraw(material, rect, image.Transform.Size, tint)) return;
+        if (image.Material is { } material && shaders.TryDraw(material, rect, localSize, tint)) return;
         if (image.Sprite is not { } sprite || sprites.Get(sprite.Name) is not { } texture)
         {
             Raylib.DrawRectanglePro(new Rectangle(rect.Anchor, rect.Size), rect.Origin, rect.Rotation, tint);
@@ -62,7 +88,7 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
             DrawPart(texture, rect, 0, 1, 0, 1, tint, light);
             return;
         }
-        var layout = RepeatLayout.Of(repeat, texture.Width / (float)texture.Height, image.Transform.Size);
+        var layout = RepeatLayout.Of(repeat, texture.Width / (float)texture.Height, localSize);
         DrawPart(texture, rect, 0, layout.Start, 0, repeat.From, tint, light);
         for (var i = 0; i < layout.Count; i++)
             DrawPart(texture, rect, layout.Start + i * layout.Strip, layout.Start + (i + 1) * layout.Strip, repeat.From, repeat.To, tint, light);

@@ -6,7 +6,7 @@ namespace Hexflock.Desktop.Rendering;
 /// <summary>The desktop's vibration: the picture shakes by a few pixels for a moment.</summary>
 public sealed class ScreenShakeVibration : IVibration
 {
-    public const float Duration = 0.15f;
+    private const float Duration = 0.15f;
 
     /// <summary>Largest offset of the picture, in window pixels.</summary>
     public const float Amplitude = 6f;

@@ -7,6 +7,7 @@ namespace Hexflock.Desktop.Rendering;
 public sealed class SpriteTextures(string assetFolder, ILog log) : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _textures = new();
+    private readonly HashSet<string> _absent = new();
 
     /// <summary>The sprite's texture, or null when its file is missing or unreadable (logged once).</summary>
     public Texture2D? Get(string name)
@@ -17,9 +18,18 @@ public sealed class SpriteTextures(string assetFolder, ILog log) : IDisposable
         return texture;
     }
 
-    /// <summary>The sprite's texture, or null without a word when it has no image file; for pictures that are optional.</summary>
-    public Texture2D? Find(string name) =>
-        _textures.ContainsKey(name) || File.Exists(PathOf(name)) ? Get(name) : null;
+    /// <summary>
+    /// The sprite's texture, or null without a word when it has no image file; for pictures that are optional, asked
+    /// for every frame, so a missing file is looked for once.
+    /// </summary>
+    public Texture2D? Find(string name)
+    {
+        if (_textures.ContainsKey(name)) return Get(name);
+        if (_absent.Contains(name)) return null;
+        if (File.Exists(PathOf(name))) return Get(name);
+        _absent.Add(name);
+        return null;
+    }
 
     public void Dispose()
     {

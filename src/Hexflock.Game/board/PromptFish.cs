@@ -21,7 +21,10 @@ public sealed class PromptFish : Base
     public MapPoint HeadPoint = null!;
     public int PromptFishID;
 
-    /// <summary>Lies on <paramref name="_tailPoint"/> facing <paramref name="_headPoint"/>, sized like a fish of <paramref name="_length"/>, and starts to swim.</summary>
+    /// <summary>
+    /// Lies on <paramref name="_tailPoint"/> facing <paramref name="_headPoint"/>, sized like a fish of <paramref name="_length"/>, and
+    /// starts to swim. The marker needs nothing of <paramref name="_manager"/>: the arguments are a fish's, so that both are laid alike.
+    /// </summary>
     public void Init(FishGameController _manager, int _id, MapPoint _tailPoint, MapPoint _headPoint, float _length)
     {
         PromptFishID = _id;

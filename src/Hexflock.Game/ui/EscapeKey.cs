@@ -6,7 +6,7 @@ namespace Hexflock.UI;
 
 /// <summary>
 /// The desktop's back key: Esc closes the topmost open popup as its exit button would, and in a level with no
-/// popup open it clicks the level's settings button. While a mask holds the pointer it holds Esc as well.
+/// popup open it clicks the level's settings button, unless a sheep is held. While a mask holds the pointer it holds Esc as well.
 /// </summary>
 public sealed class EscapeKey : Base
 {
@@ -19,7 +19,9 @@ public sealed class EscapeKey : Base
             if (popup.BtnExit is { } exit && exit.GameObject.ActiveInHierarchy) exit.OnClick.Invoke();
             return;
         }
-        _GameManager.NowGameController?.BtnSetting.OnClick.Invoke();
+        // Not while a sheep is held: the pointer would let go of it under the page. The tutorial's mask does not
+        // hold Esc, which stays the way to the settings (and to a restart or home) during the tutorial.
+        if (World.Events.PressedObject == null) _GameManager.NowGameController?.BtnSetting.OnClick.Invoke();
     }
 
     /// <summary>The last popup in draw order that is active and not closing, searched as the pointer searches for the topmost widget.</summary>

@@ -1,5 +1,4 @@
 using Hexflock.Board;
-using Hexflock.LevelTool.Model;
 using Hexflock.LevelTool.Replay;
 using Hexflock.LevelTool.Solving;
 using Hexflock.Platform.Services;
@@ -12,11 +11,9 @@ public static class LevelCheck
     /// <summary>What is wrong with the level, or null when it is good.</summary>
     public static string? FindProblem(LevelData level, IAssets assets)
     {
-        var problem = LevelTable.FindProblem(level);
+        var problem = Analysis.FindProblem(level);
         if (problem != null) return problem;
-        if (level.FishDataList.Count > MoveTable.MaxFish) return $"{level.FishDataList.Count} fish are more than the solver takes ({MoveTable.MaxFish})";
-        var board = new BoardModel(level);
-        var solution = Solver.Solve(new MoveTable(board));
+        var solution = Analysis.Of(level).Solution;
         if (!solution.Solved) return $"no leave queue exists: fish {string.Join(", ", solution.StuckFishIds)} cannot leave by single drags in any order";
         if (level.LeaveQueue == null || level.LeaveQueue.Count == 0) return "there is no leave queue (the solver finds one: run solve)";
         return QueueReplay.Play(level, assets);

@@ -26,7 +26,7 @@ public static class SolveCommand
             foreach (var key in keys)
             {
                 var record = table[key];
-                var problem = LevelTable.FindProblem(record);
+                var problem = Analysis.FindProblem(record);
                 if (problem != null) throw new InputException($"{path}: level {key}: {problem}");
                 var analysis = Analysis.Of(record);
                 if (!analysis.Solution.Solved) unsolved++;

@@ -24,7 +24,7 @@ public static class StatsCommand
             var curve = new List<(int Key, double Difficulty)>();
             foreach (var (key, level) in table.Where(e => e.Key > 0))
             {
-                var record = RenderCommand.Checked(path, key, level);
+                var record = Analysis.FindProblem(level) is { } problem ? throw new InputException($"{path}: level {key}: {problem}") : level;
                 var analysis = Analysis.Of(record);
                 var (solution, m) = (analysis.Solution, analysis.Metrics);
                 curve.Add((key, solution.Solved ? m.Difficulty : 0));

@@ -37,7 +37,7 @@ public static class CandidateSet
         return candidates;
     }
 
-    /// <summary>The first attempt from <paramref name="firstAttempt"/> on that yields a solvable level.</summary>
+    /// <summary>The first attempt from <paramref name="firstAttempt"/> on that yields a solvable level that is more than plain taps.</summary>
     public static Candidate MakeOne(int i, int count, int seed, int firstAttempt)
     {
         var grade = Grade.At(count <= 1 ? 0 : (double)i / (count - 1));
@@ -45,10 +45,15 @@ public static class CandidateSet
         {
             var level = LevelGenerator.Make(grade, new Random(Mix(seed, i, attempt)));
             if (level == null) continue;
-            return new Candidate(i, grade, attempt, level, Analysis.Of(level).Metrics);
+            var metrics = Analysis.Of(level).Metrics;
+            if (IsPlainTaps(metrics)) continue;
+            return new Candidate(i, grade, attempt, level, metrics);
         }
         throw new InvalidOperationException($"no level of grade {grade} in {MaxAttempts} attempts");
     }
+
+    /// <summary>A level that every sheep leaves at a tap, in any order: nothing to find out.</summary>
+    public static bool IsPlainTaps(LevelMetrics metrics) => metrics.Turns == 0 && metrics.StartMovers == metrics.Fish;
 
     /// <summary>
     /// Replays each candidate's queue through the real game (one at a time: the game's managers are single

@@ -19,7 +19,7 @@ public sealed record Grade(int Width, int Height, int Fish, int Boxes, float[] L
         var fish = 3 + (int)Math.Round(15 * step);
         var boxes = (int)Math.Round(4 * step);
         float[] lengths = step < 0.2 ? [1, 2] : step < 0.5 ? [1, 2, Root3] : [1, 2, 3, Root3];
-        return new Grade(width, height, fish, boxes, lengths, 0.15 + 0.45 * step, 0.5 + 0.45 * step);
+        return new Grade(width, height, fish, boxes, lengths, 0.25 + 0.4 * step, 0.75 + 0.2 * step);
     }
 
     public static readonly float Root3 = MathF.Sqrt(3);

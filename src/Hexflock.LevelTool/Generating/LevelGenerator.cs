@@ -7,7 +7,8 @@ namespace Hexflock.LevelTool.Generating;
 /// <summary>
 /// Builds a level backwards. Fish are placed one by one, each where it can leave while every fish placed before
 /// it is still on the board, and most of them in the way of one placed before; so the reverse of the placing
-/// order is a solution, and the order matters. Boxes come first, since they stay to the end.
+/// order is a solution, and the order matters. Boxes come first, since they stay to the end. Only moves to heads
+/// at exactly a sheep's length count, so that every hint shows the sheep lying on its head point.
 /// </summary>
 public static class LevelGenerator
 {
@@ -33,7 +34,7 @@ public static class LevelGenerator
         if (level.FishDataList.Count < (grade.Fish + 1) / 2) return null;
 
         var board = new BoardModel(level);
-        var solution = Solver.Solve(new MoveTable(board));
+        var solution = Solver.Solve(new MoveTable(board, exactHeadsOnly: true));
         if (!solution.Solved) return null;
         level.LeaveQueue = Solver.ToLeaveQueue(board, solution.Queue);
         return level;
@@ -67,7 +68,7 @@ public static class LevelGenerator
     {
         var board = new BoardModel(level);
         if (board.PiecesOverlap()) return false;
-        var table = new MoveTable(board);
+        var table = new MoveTable(board, exactHeadsOnly: true);
         var newest = board.Fish.Length - 1;
         var all = table.AllFish;
         var move = table.MoveOf(newest, all);

@@ -15,14 +15,21 @@ public sealed class MoveTable
     /// <summary>The most fish a level may have for the table's bit sets.</summary>
     public const int MaxFish = 64;
 
-    public MoveTable(BoardModel board)
+    /// <param name="exactHeadsOnly">
+    /// Leave out moves to heads that lie only about the fish's length from its tail (the game settles a head
+    /// within half a step of it): a hint to such a point shows the sheep overshooting it.
+    /// </param>
+    public MoveTable(BoardModel board, bool exactHeadsOnly = false)
     {
+        _exactHeadsOnly = exactHeadsOnly;
         if (board.Fish.Length > MaxFish) throw new ArgumentException($"a level of more than {MaxFish} fish cannot be searched");
         Board = board;
         var bitOf = new Dictionary<int, int>();
         for (var i = 0; i < board.Fish.Length; i++) bitOf[board.Fish[i].Id] = i;
         Moves = board.Fish.Select((fish, i) => MovesOf(fish, i, bitOf).OrderBy(m => IsExact(fish, m.Head) ? 0 : 1).ThenBy(m => m.Turn).ToArray()).ToArray();
     }
+
+    private readonly bool _exactHeadsOnly;
 
     public BoardModel Board { get; }
 
@@ -47,8 +54,9 @@ public sealed class MoveTable
 
     private IEnumerable<Move> MovesOf(ModelPiece fish, int bit, Dictionary<int, int> bitOf)
     {
-        var holders = Board.InitialHolders;
-        foreach (var head in Board.HeadCandidates(fish).Prepend(fish.Head).Distinct())
+        var heads = Board.HeadCandidates(fish).Prepend(fish.Head).Distinct()
+            .Where(head => !_exactHeadsOnly || head == fish.Head || IsExact(fish, head));
+        foreach (var head in heads)
         foreach (var sense in Drag.Senses(Board, fish, head))
         {
             var tested = Drag.SweptPoints(Board, fish, head, sense);
@@ -58,7 +66,7 @@ public sealed class MoveTable
             var boxed = false;
             foreach (var p in tested)
             {
-                var holder = holders[p];
+                var holder = Board.InitialHolders[p];
                 if (!BoardModel.IsHeldByOther(holder, fish.Id)) continue;
                 if (bitOf.TryGetValue(holder, out var b)) blockers |= 1UL << b;
                 else boxed = true;

@@ -9,8 +9,6 @@ public sealed class ButtonClickedEvent
 
     public void AddListener(Action handler) => _handlers.Add(handler);
 
-    public void RemoveListener(Action handler) => _handlers.Remove(handler);
-
     public void RemoveAllListeners() => _handlers.Clear();
 
     /// <summary>Runs the handlers as a click would; a handler that removes handlers does not stop this run.</summary>

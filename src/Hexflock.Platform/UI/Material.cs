@@ -13,9 +13,11 @@ public sealed class Material(string shader)
 
     public string Shader { get; } = shader;
 
-    public IReadOnlyDictionary<string, float> Floats => _floats;
+    // Read-only views whose foreach takes the dictionary's own enumerator, a struct, since a backend walks them
+    // for every image it draws with the material.
+    public MaterialParameters<float> Floats => new(_floats);
 
-    public IReadOnlyDictionary<string, Vector4> Vectors => _vectors;
+    public MaterialParameters<Vector4> Vectors => new(_vectors);
 
     public void SetFloat(string name, float value) => _floats[name] = value;
 
@@ -26,4 +28,10 @@ public sealed class Material(string shader)
 
     /// <summary>The vector set under <paramref name="name"/>, zero when none is.</summary>
     public Vector4 GetVector(string name) => _vectors.GetValueOrDefault(name);
+}
+
+/// <summary>A material's parameters of one kind, to walk by name and value.</summary>
+public readonly struct MaterialParameters<T>(Dictionary<string, T> values)
+{
+    public Dictionary<string, T>.Enumerator GetEnumerator() => values.GetEnumerator();
 }

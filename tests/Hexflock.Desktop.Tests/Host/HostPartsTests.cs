@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Hexflock.Desktop.Host;
 using Hexflock.Platform.Headless;
+using Hexflock.Testing;
 
 namespace Hexflock.Desktop.Tests.Host;
 
@@ -92,25 +93,64 @@ public class HostPartsTests
         Assert.Equal(resumed, watch.Update(1 + away, false, true));
     }
 
-    [Fact]
-    public void A_table_file_that_is_too_large_or_not_text_is_not_read()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_table_file_is_read_as_it_stands_without_its_byte_order_mark(bool byteOrderMark)
     {
         var log = new MemoryLog();
         var folder = Directory.CreateTempSubdirectory("hexflock-ads-table-").FullName;
         try
         {
             var good = Path.Combine(folder, "good.json");
-            File.WriteAllText(good, """{"customEvents": []}""", new UTF8Encoding(false));
-            var large = Path.Combine(folder, "large.json");
-            File.WriteAllText(large, new string(' ', AdsTableFile.MaxBytes + 1));
-            var binary = Path.Combine(folder, "binary.json");
-            File.WriteAllBytes(binary, [0x7b, 0xff, 0xfe, 0x7d]);
+            File.WriteAllText(good, """{"customEvents": []}""", new UTF8Encoding(byteOrderMark));
 
             Assert.Equal("""{"customEvents": []}""", AdsTableFile.Read(good, log));
-            Assert.Null(AdsTableFile.Read(large, log));
-            Assert.Null(AdsTableFile.Read(binary, log));
-            Assert.Null(AdsTableFile.Read(Path.Combine(folder, "gone.json"), log));
-            Assert.Equal(3, log.Errors.Count());
+            Assert.Empty(log.Errors);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("too large")]
+    [InlineData("not text")]
+    [InlineData("gone")]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    [InlineData("endless device")]
+    public async Task A_table_file_that_is_no_small_regular_text_file_is_reported_at_once_and_not_read(string kind)
+    {
+        var log = new MemoryLog();
+        var folder = Directory.CreateTempSubdirectory("hexflock-ads-table-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "table.json");
+            switch (kind)
+            {
+                case "too large":
+                    File.WriteAllText(path, new string(' ', AdsTableFile.MaxBytes + 1));
+                    break;
+                case "not text":
+                    File.WriteAllBytes(path, [0x7b, 0xff, 0xfe, 0x7d]);
+                    break;
+                case "gone":
+                    break;
+                case "endless device":
+                    path = "/dev/zero";
+                    break;
+                default:
+                    OddPaths.Make(kind, path);
+                    break;
+            }
+
+            // A read that blocks or never ends fails here by timing out.
+            var table = await Task.Run(() => AdsTableFile.Read(path, log)).WaitAsync(TimeSpan.FromSeconds(20));
+
+            Assert.Null(table);
+            Assert.Contains(path, Assert.Single(log.Errors));
         }
         finally
         {

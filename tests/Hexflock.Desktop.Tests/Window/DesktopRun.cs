@@ -20,6 +20,9 @@ public sealed class DesktopRun : IDisposable
     /// <param name="options">Further command-line options; without an --ads mode the run shows no advertisement placeholders.</param>
     public DesktopRun(string display, double? screenshotAfter = null, params string[] options) : this(display, screenshotAfter, null, options, null, DefaultSize) { }
 
+    /// <summary>A run of another copy of the program, <paramref name="program"/> being its Hexflock.Desktop.dll.</summary>
+    public static DesktopRun OfProgram(string display, string program) => new(display, null, null, [], null, DefaultSize, program);
+
     /// <summary>A run whose data folder holds <paramref name="storedRecord"/> as its settings and progress at start.</summary>
     public static DesktopRun WithRecord(string display, SystemData storedRecord, params string[] options) => new(display, null, storedRecord, options, null, DefaultSize);
 
@@ -27,7 +30,8 @@ public sealed class DesktopRun : IDisposable
     public static DesktopRun InFolder(string display, string dataFolder, string? windowSize, params string[] options) =>
         new(display, null, null, options, dataFolder, windowSize);
 
-    private DesktopRun(string display, double? screenshotAfter, SystemData? storedRecord, string[] options, string? dataFolder, string? windowSize)
+    private DesktopRun(string display, double? screenshotAfter, SystemData? storedRecord, string[] options, string? dataFolder, string? windowSize,
+        string? program = null)
     {
         Folder = Directory.CreateTempSubdirectory("hexflock-window-test-").FullName;
         DataFolder = dataFolder ?? Path.Combine(Folder, "data");
@@ -44,7 +48,7 @@ public sealed class DesktopRun : IDisposable
             : [];
         string[] args =
         [
-            Program, "--data-dir", DataFolder, .. windowSize is null ? Array.Empty<string>() : ["--window-size", windowSize],
+            program ?? Program, "--data-dir", DataFolder, .. windowSize is null ? Array.Empty<string>() : ["--window-size", windowSize],
             "--trace", TracePath, "--mute", .. screenshot, .. options.Contains("--ads") ? options : [.. options, "--ads", "instant"],
         ];
         _process = Tools.Start("dotnet", args, display);

@@ -21,8 +21,14 @@ public sealed class GameSession : IDisposable
     /// <param name="storedRecord">When set, the settings and progress record that the data folder holds at start.</param>
     /// <param name="options">Further command-line options.</param>
     public GameSession(SystemData? storedRecord = null, params string[] options)
+        : this(display => storedRecord == null ? new DesktopRun(display, options: options) : DesktopRun.WithRecord(display, storedRecord, options)) { }
+
+    /// <summary>A session on another copy of the program, <paramref name="program"/> being its Hexflock.Desktop.dll.</summary>
+    public static GameSession OfProgram(string program) => new(display => DesktopRun.OfProgram(display, program));
+
+    private GameSession(Func<string, DesktopRun> start)
     {
-        Run = storedRecord == null ? new DesktopRun(_display.Display, options: options) : DesktopRun.WithRecord(_display.Display, storedRecord, options);
+        Run = start(_display.Display);
         _xdotool = new Xdotool(_display.Display);
         Run.Trace.WaitFor(l => Find(l, Canvas + "MainPage/BtnGameStart") != null, Startup, "the main page's start button");
         _window = _xdotool.FindWindow(GameWindow.Title, Reaction);

@@ -54,8 +54,11 @@ public sealed class RealWindowTests : IDisposable
         Thread.Sleep(Opening);
         var resized = Capture(xdotool, window, "resized");
         Assert.Equal((900, 700), (resized.Width, resized.Height));
-        var (meadow, besides) = resized.Count(new Vector2((float)side / 2, 350), new Vector2((float)side - 4, 690), c => c.G > 120 && c.G > c.R && c.G > c.B);
-        Assert.True(meadow == besides, $"{besides - meadow} of {besides} pixels beside the picture are not meadow green");
+        // The page's shade dims the meadow beside the picture as it dims the picture's own edge: no seam between them.
+        var beside = resized.Mean(new Vector2((float)side / 2, 350), new Vector2((float)side - 8, 500));
+        var edge = resized.Mean(new Vector2((float)side + 20, 350), new Vector2(32, 500));
+        Assert.True(beside.Y > beside.X && beside.Y > beside.Z, $"beside the picture is {beside}, not meadow green");
+        Assert.True(Vector3.Distance(beside, edge) < 25, $"beside the picture is {beside}, the picture's edge {edge}: a seam between them");
         xdotool.Click(window, x, y);
         run.Trace.WaitFor(l => IsObjectsLine(l) && Object(l, SettingsExit) == null && Object(l, SettingButton) != null, Reaction,
             "objects line with the settings page closed");

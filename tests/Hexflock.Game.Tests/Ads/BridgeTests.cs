@@ -154,6 +154,10 @@ public class BridgeTests
     [InlineData("not json")]
     [InlineData("""{"events": []}""")]
     [InlineData("""{"customEvents": [{"eventId": "AD_6", "eventValue": 0}, 3]}""")]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("""{"customEvents": [{"eventId": "AD_6", "eventValue": {"nested": 1}}]}""")]
+    [InlineData("""{"customEvents": [[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]}""")]
     public void An_unreadable_host_table_keeps_the_one_in_force_and_the_audit_mode_and_asks_for_no_banner(string json)
     {
         var game = Game((5, 7));

@@ -67,6 +67,21 @@ public class EscapeKeyTests
     }
 
     [Fact]
+    public void EscOpensNoSettingsWhileASheepIsHeld()
+    {
+        var game = UiKit.InLevel(2);
+        game.World.Pointer.Press(game.World.Find("ClickArea")!.Transform.Centre());
+        game.StepFrames(1);
+        Assert.NotNull(game.World.Events.PressedObject);
+
+        game.PressKey(Key.Escape);
+        game.StepSeconds(0.3);
+
+        Assert.Empty(game.Pages<SettingPage>());
+        Assert.Equal(0, game.Clicks());
+    }
+
+    [Fact]
     public void EscWaitsWhileAMaskHoldsThePointer()
     {
         var game = UiKit.InLevel(1);
