@@ -57,7 +57,9 @@ def startup(game, bare, env, runs, work):
 
 def largest_level():
     table = json.loads((ROOT / "assets/data/levelData.json").read_text(encoding="utf-8-sig"))
-    return max((int(key) for key in table if key != "0"), key=lambda k: table[str(k)]["Width"] * table[str(k)]["Height"])
+    # Most points, then most sheep: the same level as FrameBenchmarks.
+    size = {int(key): (level["Width"] * level["Height"], len(level["FishDataList"])) for key, level in table.items() if key != "0"}
+    return max(size, key=size.get)
 
 
 def frames(game, display, drag_seconds, work):

@@ -17,7 +17,8 @@ namespace Hexflock.Benchmarks;
 [MemoryDiagnoser]
 public class BoardPlayBenchmarks
 {
-    private const int LevelId = 1;
+    // Not level 1, whose first build starts the tutorial on the open level page, which this page is not.
+    private const int LevelId = 2;
 
     private static readonly LevelData Board = new()
     {

@@ -12,7 +12,7 @@ namespace Hexflock.Benchmarks;
 
 /// <summary>
 /// One whole update frame (pointer events, the physics steps due, hooks, routines and tweens) of the largest
-/// packaged level on the headless backend, while the player drags the first sheep of its solution: to and fro
+/// packaged level (most points, then most sheep) on the headless backend, while the player drags the first sheep of its solution: to and fro
 /// across its free arc, and round and round its tail, where it stops at a neighbour once a turn and warns it
 /// (the warning's tween and sound are the only allocations).
 /// </summary>
@@ -37,7 +37,7 @@ public class FrameBenchmarks
         _runner = new HeadlessRunner(new FolderAssets(AssetFolder()));
         GameScene.Create(_runner.World, GameConfig.Packaged);
         _runner.StepFrames(1);
-        var (id, board) = DataManager.Instance.LevelDataList.MaxBy(l => l.Value.Width * l.Value.Height);
+        var (id, board) = DataManager.Instance.LevelDataList.MaxBy(l => (l.Value.Width * l.Value.Height, l.Value.FishDataList.Count));
         var page = _runner.World.Instantiate(GamePage.Template, GameManager.Instance.GamePageParent);
         var level = page.GetComponent<FishGameController>()!;
         level.Init(id);
