@@ -18,12 +18,9 @@ internal static class BoardArt
             using var rim = Ink.Stroke(SKColor.Parse("8fa586"), 2.2f);
             c.DrawCircle(24, 24, 14.5f, rim);
         });
-        // A held point lies under a sheep or a box: a faint small mark, so that it does not spot the piece above it.
-        sheet.Draw("point_held", 48, 48, c =>
-        {
-            using var mark = Ink.Fill(new SKColor(44, 54, 40, 70));
-            c.DrawCircle(24, 24, 9, mark);
-        });
+        // A held point shows nothing: under a sheep or a box the piece says the point is taken, and a point held
+        // beside a body (a footprint reaches half a step off the body's line) must not spot the meadow at its edge.
+        sheet.Draw("point_held", 48, 48, _ => { });
         sheet.Draw("point_target", 48, 48, c =>
         {
             using (var glow = Ink.Radial(new SKPoint(24, 24), 24, Ink.Gold.WithAlpha(120), Ink.Gold.WithAlpha(0)))
@@ -41,9 +38,9 @@ internal static class BoardArt
             c.DrawCircle(32, 32, 27, ring);
         });
 
-        sheet.Draw("sheep_body_0", 128, 48, c => Body(c, Ink.Wool, Ink.WoolShade, Ink.WoolLine));
-        sheet.Draw("sheep_body_1", 128, 48, c => Body(c, SKColor.Parse("fff5bf"), SKColor.Parse("f1d77a"), SKColor.Parse("b48a1c")));
-        sheet.Draw("sheep_body_2", 128, 48, c => Body(c, SKColor.Parse("ffd9cd"), SKColor.Parse("f3a48f"), SKColor.Parse("c4513a")));
+        sheet.Draw("sheep_body_0", BodyWidth, 48, c => Body(c, Ink.Wool, Ink.WoolShade, Ink.WoolLine));
+        sheet.Draw("sheep_body_1", BodyWidth, 48, c => Body(c, SKColor.Parse("fff5bf"), SKColor.Parse("f1d77a"), SKColor.Parse("b48a1c")));
+        sheet.Draw("sheep_body_2", BodyWidth, 48, c => Body(c, SKColor.Parse("ffd9cd"), SKColor.Parse("f3a48f"), SKColor.Parse("c4513a")));
         sheet.Draw("sheep_head", 40, 48, Head);
         sheet.Draw("sheep_tail", 24, 24, c =>
         {
@@ -65,18 +62,25 @@ internal static class BoardArt
         sheet.Draw("box", 64, 64, Crate);
     }
 
+    // The body is two rounded ends round one strip of wool that the game repeats along the sheep's length, so its
+    // curls keep their shape on a sheep of any length: the strip runs from one gap between two curls to the next,
+    // and everything drawn near its edges repeats at the curls' pitch, so that its two edges match.
+    private const int CurlPitch = 16;
+    private const int BodyEnd = 24;
+    private const int BodyWidth = 2 * BodyEnd + CurlPitch;
+
     /// <summary>
     /// A woolly capsule with a row of curls along both long sides, under one outline; the wool is shaded from
-    /// the light upper side to the lower one, with a few curl strokes that read as fleece at small sizes.
+    /// the light upper side to the lower one, with curl strokes that read as fleece at small sizes.
     /// </summary>
     private static void Body(SKCanvas c, SKColor wool, SKColor shade, SKColor line)
     {
         using var outline = new SKPath();
-        outline.AddRoundRect(new SKRect(3, 7, 125, 41), 17, 17);
-        for (var i = 0; i < 7; i++)
+        outline.AddRoundRect(new SKRect(3, 7, BodyWidth - 3, 41), 17, 17);
+        for (var x = BodyEnd - CurlPitch / 2; x < BodyWidth - 8; x += CurlPitch)
         {
-            outline.AddCircle(16 + i * 16, 10, 7.5f);
-            outline.AddCircle(16 + i * 16, 38, 7.5f);
+            outline.AddCircle(x, 10, 7.5f);
+            outline.AddCircle(x, 38, 7.5f);
         }
         using var shape = outline.Simplify();
         using (var stroke = Ink.Stroke(line, 4.5f))
@@ -84,13 +88,13 @@ internal static class BoardArt
         using (var fill = Ink.Vertical(4, 44, wool, shade))
             c.DrawPath(shape, fill);
         using (var light = Ink.Vertical(6, 24, Ink.White.WithAlpha(170), Ink.White.WithAlpha(0)))
-            c.DrawRoundRect(new SKRect(14, 8, 114, 24), 8, 8, light);
-        using var curl = Ink.Stroke(shade, 2.2f);
-        for (var i = 0; i < 6; i++)
+            c.DrawRoundRect(new SKRect(12, 8, BodyWidth - 12, 24), 8, 8, light);
+        using var curl = Ink.Stroke(shade, 1.8f);
+        // Strokes every half pitch, high and low in turn, from end to end.
+        for (var x = 12; x <= BodyWidth - 12; x += CurlPitch / 2)
         {
-            var x = 22 + i * 16;
-            var y = i % 2 == 0 ? 20 : 28;
-            c.DrawArc(new SKRect(x - 5, y - 4, x + 5, y + 4), 160, 220, false, curl);
+            var top = (x - 12) % CurlPitch == 0 ? 24 : 16;
+            c.DrawArc(new SKRect(x - 5, top, x + 5, top + 8), 160, 220, false, curl);
         }
     }
 

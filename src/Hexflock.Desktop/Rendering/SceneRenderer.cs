@@ -21,20 +21,37 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
     {
         _order.Fill(world, view, _items);
         var pictureHeight = world.ScreenSize.Y;
-        foreach (var (graphic, itemView, brightness) in _items)
+        ClipBox? clip = null;
+        foreach (var (graphic, itemView, brightness, itemClip) in _items)
         {
+            if (itemClip != clip) Clip(clip = itemClip, reach);
             var transform = graphic.Transform;
             switch (graphic)
             {
                 case Image image:
                     var rect = itemView.Apply(PictureRect.Of(transform, pictureHeight));
-                    if (!TryDrawReaching(image, rect, brightness, reach)) DrawImage(image, rect, brightness, transform.Size);
+                    // What a clip holds stays inside it, however far it reaches.
+                    if (clip != null || !TryDrawReaching(image, rect, brightness, reach)) DrawImage(image, rect, brightness, transform.Size);
                     break;
                 case Text text when text.Content.Length > 0:
                     DrawText(text, itemView.Apply(PictureRect.Of(transform, pictureHeight)), MathF.Abs(transform.LossyScale.Y) * itemView.Scale, brightness);
                     break;
             }
         }
+        if (clip != null) Clip(null, reach);
+    }
+
+    /// <summary>Draws only inside <paramref name="box"/> within the picture from now on, or in the whole picture again when it is null.</summary>
+    private static void Clip(ClipBox? box, WindowReach reach)
+    {
+        if (box is not { } b)
+        {
+            reach.Clip();
+            return;
+        }
+        var (min, max) = b.Meet(new ClipBox(reach.PictureTopLeft, reach.PictureTopLeft + reach.PictureSize));
+        int left = (int)MathF.Floor(min.X), top = (int)MathF.Floor(min.Y);
+        Raylib.BeginScissorMode(left, top, (int)MathF.Ceiling(max.X) - left, (int)MathF.Ceiling(max.Y) - top);
     }
 
     /// <summary>
@@ -61,28 +78,49 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
     {
         var tint = Brighten(image.Color, brightness).ToRaylib();
         if (image.Material is { } material && shaders.TryDraw(material, rect, localSize, tint)) return;
-        var destination = new Rectangle(rect.Anchor, rect.Size);
-        if (image.Sprite is { } sprite && sprites.Get(sprite.Name) is { } texture)
+        if (image.Sprite is not { } sprite || sprites.Get(sprite.Name) is not { } texture)
         {
-            var source = new Rectangle(0, 0, rect.FlipX ? -texture.Width : texture.Width, rect.FlipY ? -texture.Height : texture.Height);
-            Raylib.DrawTexturePro(texture, source, destination, rect.Origin, rect.Rotation, tint);
-            if (brightness > 1f) AddLight(texture, source, destination, rect, image.Color, brightness - 1f);
+            Raylib.DrawRectanglePro(new Rectangle(rect.Anchor, rect.Size), rect.Origin, rect.Rotation, tint);
+            return;
         }
-        else
+        var light = brightness > 1f ? Brighten(image.Color, brightness - 1f) : (Platform.UI.Color?)null;
+        if (image.Repeat is not { } repeat)
         {
-            Raylib.DrawRectanglePro(destination, rect.Origin, rect.Rotation, tint);
+            DrawPart(texture, rect, 0, 1, 0, 1, tint, light);
+            return;
         }
+        var layout = RepeatLayout.Of(repeat, texture.Width / (float)texture.Height, localSize);
+        DrawPart(texture, rect, 0, layout.Start, 0, repeat.From, tint, light);
+        for (var i = 0; i < layout.Count; i++)
+            DrawPart(texture, rect, layout.Start + i * layout.Strip, layout.Start + (i + 1) * layout.Strip, repeat.From, repeat.To, tint, light);
+        DrawPart(texture, rect, 1 - layout.End, 1, repeat.To, 1, tint, light);
+    }
+
+    /// <summary>
+    /// The part of the sprite between <paramref name="u0"/> and <paramref name="u1"/> (fractions of its width) over
+    /// the part of the rectangle between <paramref name="x0"/> and <paramref name="x1"/> (fractions of its width,
+    /// before any mirroring), with <paramref name="light"/> added on top when the image is brightened.
+    /// </summary>
+    private static void DrawPart(Texture2D texture, PictureRect rect, float x0, float x1, float u0, float u1, Raylib_cs.Color tint, Platform.UI.Color? light)
+    {
+        if (!(x1 > x0)) return;
+        var (left, right) = rect.FlipX ? (1 - x1, 1 - x0) : (x0, x1);
+        var width = (u1 - u0) * texture.Width;
+        var source = new Rectangle(u0 * texture.Width, 0, rect.FlipX ? -width : width, rect.FlipY ? -texture.Height : texture.Height);
+        var destination = new Rectangle(rect.Anchor, new Vector2((right - left) * rect.Size.X, rect.Size.Y));
+        var origin = rect.Origin - new Vector2(left * rect.Size.X, 0);
+        Raylib.DrawTexturePro(texture, source, destination, origin, rect.Rotation, tint);
+        if (light is { } added) AddLight(texture, source, destination, origin, rect.Rotation, added);
     }
 
     /// <summary>
     /// Brightens a sprite past its own colours, which a tint (a multiplier of at most 1) cannot do for a white
-    /// one: the sprite again, added on top at <paramref name="share"/> of its colour.
+    /// one: the sprite again, added on top in <paramref name="light"/>.
     /// </summary>
-    private static void AddLight(Texture2D texture, Rectangle source, Rectangle destination, PictureRect rect, Platform.UI.Color color, float share)
+    private static void AddLight(Texture2D texture, Rectangle source, Rectangle destination, Vector2 origin, float rotation, Platform.UI.Color light)
     {
-        var light = Brighten(color, share).ToRaylib();
         Raylib.BeginBlendMode(BlendMode.Additive);
-        Raylib.DrawTexturePro(texture, source, destination, rect.Origin, rect.Rotation, light);
+        Raylib.DrawTexturePro(texture, source, destination, origin, rotation, light.ToRaylib());
         Raylib.EndBlendMode();
     }
 

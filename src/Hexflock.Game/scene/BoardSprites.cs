@@ -12,6 +12,10 @@ internal static class BoardSprites
     public static readonly Sprite SheepBody = new("sheep_body_0");
     public static readonly Sprite SheepBodyPressed = new("sheep_body_1");
     public static readonly Sprite SheepBodyAlert = new("sheep_body_2");
+
+    /// <summary>The strip of wool, one curl wide, that the body pictures repeat between their rounded ends.</summary>
+    public static readonly SpriteRepeat SheepWool = new(24f / 64, 40f / 64);
+
     public static readonly Sprite SheepHead = new("sheep_head");
     public static readonly Sprite SheepTail = new("sheep_tail");
     public static readonly Sprite Exclamation = new("exclamation");

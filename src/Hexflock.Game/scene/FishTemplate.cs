@@ -49,6 +49,7 @@ internal static class FishTemplate
     {
         var pictures = Node(world, "Pictures", sheep.Transform, Vector2.Zero, Vector2.Zero);
         var body = Picture(world, "Body", pictures.Transform, Vector2.Zero, BoardSprites.SheepBody, tint);
+        body.Repeat = BoardSprites.SheepWool;
         var tail = Picture(world, "Tail", body.Transform, TailSize, BoardSprites.SheepTail, tint).GameObject.AddComponent<Animator>();
         tail.Controller = SheepAnimations.Tail;
         var head = Picture(world, "Head", body.Transform, HeadSize, BoardSprites.SheepHead, tint).GameObject.AddComponent<Animator>();

@@ -13,6 +13,9 @@ public static partial class Templates
     private static readonly Vector2 LevelCell = new(160, 160);
     private static readonly Vector2 DotCell = new(44, 44);
 
+    /// <summary>The width of the cream face inside the level card's frame.</summary>
+    private const float CardFaceWidth = 656;
+
     /// <summary>One content page: room for twelve level buttons, three to a row, in the order they are added.</summary>
     private static readonly Template ButtonContent = new("ButtonContent", world =>
     {
@@ -47,7 +50,7 @@ public static partial class Templates
 
     /// <summary>
     /// The level-select page: a card as wide as the screen with the content pages in its middle (a page is
-    /// narrower than the slide of 550 units, so two never overlap), the round arrows inside the card at the
+    /// narrower than the slide of 550 units, so two never overlap) and clipped to the card's face, the round arrows inside the card at the
     /// page's sides and the dots below.
     /// </summary>
     public static readonly Template LevelSelect = new("LevelPage", world =>
@@ -58,7 +61,10 @@ public static partial class Templates
         Shade(world, t);
         Panel(world, "Panel", t, new Vector2(0, 0), new Vector2(700, 1000), UiSprites.LevelsPanel, "选择关卡");
 
-        page.contentParent = Node(world, "Content", t, new Vector2(0, 10), new Vector2(LevelColumns * LevelCell.X, LevelRows * LevelCell.Y)).Transform;
+        // The content pages slide within the card's cream face: they pass under its wooden frame, not over it.
+        var content = Node(world, "Content", t, new Vector2(0, 10), new Vector2(CardFaceWidth, LevelRows * LevelCell.Y + 40));
+        content.AddComponent<RectClip>();
+        page.contentParent = content.Transform;
         page.buttonContentPerfab = ButtonContent;
         page.levelButtonPerfab = LevelButton;
         page.NowLevelSprite = UiSprites.LevelNow;

@@ -118,7 +118,7 @@ internal static class Widgets
         var sheep = Node(world, name, parent, position, Vector2.Zero);
         sheep.Transform.LocalRotation = heading;
         var thickness = length * 48 / 128;
-        Ornament(world, "Body", sheep.Transform, Vector2.Zero, new Vector2(length, thickness), BoardSprites.SheepBody);
+        Ornament(world, "Body", sheep.Transform, Vector2.Zero, new Vector2(length, thickness), BoardSprites.SheepBody).Repeat = BoardSprites.SheepWool;
         Ornament(world, "Head", sheep.Transform, new Vector2(length / 2, 0), new Vector2(thickness * 0.85f, thickness), BoardSprites.SheepHead);
         return sheep;
     }

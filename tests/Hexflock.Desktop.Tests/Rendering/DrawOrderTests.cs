@@ -4,6 +4,7 @@ using Hexflock.Desktop.Rendering;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
 using Hexflock.Shell;
+using Hexflock.UI;
 
 namespace Hexflock.Desktop.Tests.Rendering;
 
@@ -86,6 +87,69 @@ public class DrawOrderTests
                 Assert.Equal(pressed ? Button.PressedBrightness : Button.HoveredBrightness, item.Brightness);
             }
         });
+    }
+
+    [Fact]
+    public void A_clip_holds_its_subtree_nested_clips_meet_and_a_mark_drawn_on_top_keeps_its_clip()
+    {
+        var world = new TestWorld(540, 960);
+        var outer = world.Add("Outer", new Vector2(270, 480), new Vector2(200, 100));
+        outer.AddComponent<RectClip>();
+        var inOuter = world.Add("InOuter", Vector2.Zero, new Vector2(300, 50), outer.Transform).AddComponent<Image>();
+        var inner = world.Add("Inner", new Vector2(100, 0), new Vector2(100, 200), outer.Transform);
+        inner.AddComponent<RectClip>();
+        var onTop = world.Add("OnTop", Vector2.Zero, new Vector2(10, 10), inner.Transform);
+        onTop.AddComponent<DrawOnTop>();
+        var mark = onTop.AddComponent<Image>();
+        var after = world.Add("After", Vector2.Zero, new Vector2(10, 10), outer.Transform).AddComponent<Image>();
+        var outside = world.Add("Outside", new Vector2(0, 0), new Vector2(10, 10)).AddComponent<Image>();
+
+        var items = Order(world.World).ToDictionary(i => i.Graphic);
+
+        var outerBox = ClipBox.Around(View.Apply(PictureRect.Of(outer.Transform, 960)));
+        var innerBox = ClipBox.Around(View.Apply(PictureRect.Of(inner.Transform, 960)));
+        Assert.Equal(outerBox, items[inOuter].Clip);
+        Assert.Equal(outerBox, items[after].Clip);
+        Assert.Equal(outerBox.Meet(innerBox), items[mark].Clip);
+        Assert.NotEqual(innerBox, outerBox.Meet(innerBox));
+        Assert.Null(items[outside].Clip);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.2f)] // half way through a slide to the next page
+    public void The_level_tiles_are_clipped_to_the_level_cards_face_and_a_page_at_rest_is_not_cut(float slide)
+    {
+        lock (TestWorld.GameStart)
+        {
+            var world = TestWorld.WithGame(720, 1280);
+            UIManager.Instance.BtnLevel.OnClick.Invoke();
+            for (var i = 0; i < 60; i++) world.Tick(1 / 60f);
+            var page = UIManager.Instance.mainCanvas.Find("LevelPage")!.GameObject.GetComponent<LevelPage>()!;
+            var showing = page.NowContentPage!.Transform;
+            if (slide > 0)
+            {
+                page.btnRight.OnClick.Invoke();
+                for (var t = 0f; t < slide; t += 1 / 60f) world.Tick(1 / 60f);
+            }
+
+            var items = Order(world);
+            var tiles = items.Where(i => IsUnder(i.Graphic.Transform, page.contentParent)).ToList();
+            var card = ClipBox.Around(View.Apply(PictureRect.Of(page.Transform.Find("Panel")!, 1280)));
+
+            Assert.NotEmpty(tiles);
+            Assert.All(tiles, tile =>
+            {
+                var clip = Assert.NotNull(tile.Clip);
+                Assert.True(clip.Min.X >= card.Min.X && clip.Max.X <= card.Max.X && clip.Min.Y >= card.Min.Y && clip.Max.Y <= card.Max.Y,
+                    $"clip {clip} reaches past the card {card}");
+                if (slide > 0 || !IsUnder(tile.Graphic.Transform, showing)) return;
+                var drawn = ClipBox.Around(tile.View.Apply(PictureRect.Of(tile.Graphic.Transform, 1280)));
+                Assert.True(drawn.Min.X >= clip.Min.X && drawn.Max.X <= clip.Max.X && drawn.Min.Y >= clip.Min.Y && drawn.Max.Y <= clip.Max.Y,
+                    $"{tile.Graphic.Transform.GameObject.Name} {drawn} is cut by the clip {clip}");
+            });
+            Assert.Null(items.Single(i => i.Graphic.Transform == page.btnRight.Transform).Clip);
+        }
     }
 
     private static bool IsUnder(Transform t, Transform ancestor)

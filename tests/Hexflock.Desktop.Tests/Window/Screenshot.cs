@@ -29,6 +29,8 @@ public sealed class Screenshot
     public int Width { get; }
     public int Height { get; }
 
+    public Color this[int x, int y] => _pixels[y * Width + x];
+
     public int DistinctColours() => _pixels.Select(c => (c.R, c.G, c.B)).Distinct().Count();
 
     /// <summary>How many pixels of the box (centre and size, window pixels) match.</summary>

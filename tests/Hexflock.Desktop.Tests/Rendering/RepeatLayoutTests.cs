@@ -1,0 +1,54 @@
+using System.Numerics;
+using Hexflock.Desktop.Rendering;
+using Hexflock.Platform.UI;
+
+namespace Hexflock.Desktop.Tests.Rendering;
+
+public class RepeatLayoutTests
+{
+    // A sprite four thirds as wide as it is tall, whose middle quarter repeats: at a height of 40, ends of 20 and strips of 13.3.
+    private static readonly SpriteRepeat Strip = new(0.375f, 0.625f);
+    private const float Aspect = 4f / 3;
+
+    [Theory]
+    [InlineData(80, 40)]    // the sheep bodies, one to five steps long
+    [InlineData(123.9, 40)]
+    [InlineData(140, 40)]
+    [InlineData(200, 40)]
+    [InlineData(320, 40)]
+    [InlineData(1000, 10)]  // a very long, thin picture
+    public void Ends_keep_their_width_and_whole_strips_fill_the_middle_nearly_unstretched(float width, float height)
+    {
+        var layout = RepeatLayout.Of(Strip, Aspect, new Vector2(width, height));
+
+        var natural = height * Aspect;
+        Assert.Equal(Strip.From * natural, layout.Start * width, 3);
+        Assert.Equal((1 - Strip.To) * natural, layout.End * width, 3);
+        Assert.Equal(1f, layout.Start + layout.Count * layout.Strip + layout.End, 4);
+        Assert.True(layout.Count >= 1);
+        var stretch = layout.Strip * width / ((Strip.To - Strip.From) * natural);
+        Assert.InRange(stretch, 1 - 0.5f / layout.Count, 1 + 0.5f / layout.Count);
+    }
+
+    [Fact]
+    public void A_longer_picture_gets_more_strips_and_a_scaled_one_the_same_parts()
+    {
+        var short_ = RepeatLayout.Of(Strip, Aspect, new Vector2(140, 40));
+        var long_ = RepeatLayout.Of(Strip, Aspect, new Vector2(320, 40));
+
+        Assert.True(long_.Count > short_.Count, $"{long_.Count} strips at 320, {short_.Count} at 140");
+        Assert.Equal(long_, RepeatLayout.Of(Strip, Aspect, new Vector2(640, 80)));
+    }
+
+    [Theory]
+    [InlineData(30)]  // shorter than the two ends together
+    [InlineData(45)]  // longer than the ends, by less than half a strip
+    public void A_picture_with_no_room_for_a_strip_shows_its_two_ends_meeting(float width)
+    {
+        var layout = RepeatLayout.Of(Strip, Aspect, new Vector2(width, 40));
+
+        Assert.Equal(0, layout.Count);
+        Assert.Equal(1f, layout.Start + layout.End, 5);
+        Assert.Equal(Strip.From / (1 - Strip.To), layout.Start / layout.End, 4);
+    }
+}
