@@ -3,6 +3,7 @@ using System.Text;
 using Hexflock.Board;
 using Hexflock.Platform.Services;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Hexflock.LevelTool;
 
@@ -15,28 +16,57 @@ public static class TableFile
     /// <summary>Reads <paramref name="path"/> as a level table, without the game's checks of its contents.</summary>
     public static SortedDictionary<int, LevelData> Read(string path)
     {
-        string text;
+        var text = ReadText(path);
+        if (string.IsNullOrWhiteSpace(text)) throw new InputException($"{path}: the file is empty");
+        JObject document;
         try
         {
-            var size = new FileInfo(path).Length;
-            if (size > LevelTable.MaxBytes) throw new InputException($"{path}: {size} bytes is larger than a level table may be ({LevelTable.MaxBytes})");
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new InputException($"{path}: {(e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message)}");
-        }
-        Dictionary<int, LevelData>? table;
-        try
-        {
-            table = Json.Deserialize<Dictionary<int, LevelData>>(text);
+            using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = 64, DateParseHandling = DateParseHandling.None };
+            // A key written twice would otherwise lose one of its levels without a word.
+            var token = JToken.ReadFrom(reader, new JsonLoadSettings { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error });
+            if (reader.Read()) throw new JsonReaderException("unexpected text after the JSON document");
+            document = token as JObject ?? throw new InputException($"{path}: not a level table: the document is {token.Type}, not an object of levels by number");
         }
         catch (JsonException e)
         {
             throw new InputException($"{path}: not a level table: {e.Message}");
         }
-        if (table == null) throw new InputException($"{path}: not a level table: the document is the JSON null");
-        return new SortedDictionary<int, LevelData>(table);
+        var table = new SortedDictionary<int, LevelData>();
+        foreach (var entry in document.Properties())
+        {
+            if (!int.TryParse(entry.Name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var key))
+                throw new InputException($"{path}: the key '{entry.Name}' is not a level number");
+            if (table.ContainsKey(key)) throw new InputException($"{path}: level {key} is in the table twice");
+            try
+            {
+                table[key] = Json.Deserialize<LevelData>(entry.Value.ToString(Formatting.None))!;
+            }
+            catch (JsonException e)
+            {
+                throw new InputException($"{path}: level {key} is not a level record: {e.Message}");
+            }
+        }
+        return table;
+    }
+
+    /// <summary>The file's text, read no further than a table may be long: a device or a pipe may never end.</summary>
+    private static string ReadText(string path)
+    {
+        if (Directory.Exists(path)) throw new InputException($"{path}: is a folder, not a level table");
+        try
+        {
+            using var file = File.OpenRead(path);
+            var bytes = new byte[LevelTable.MaxBytes + 1];
+            var length = 0;
+            for (int read; length < bytes.Length && (read = file.Read(bytes, length, bytes.Length - length)) > 0;) length += read;
+            if (length > LevelTable.MaxBytes) throw new InputException($"{path}: larger than a level table may be ({LevelTable.MaxBytes} bytes)");
+            using var text = new StreamReader(new MemoryStream(bytes, 0, length), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            return text.ReadToEnd();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InputException($"{path}: {(e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message)}");
+        }
     }
 
     /// <summary>One level of the table, or an input error naming what the table holds.</summary>
@@ -47,11 +77,8 @@ public static class TableFile
     /// <summary>Writes the table as the packaged one is written: levels in key order, one piece or step a line.</summary>
     public static void Write(string path, IReadOnlyDictionary<int, LevelData> table)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        if (!Directory.Exists(folder)) throw new InputException($"{path}: the folder {folder} does not exist");
-        var temporary = path + ".tmp";
-        File.WriteAllText(temporary, Format(table));
-        File.Move(temporary, path, overwrite: true);
+        var text = Format(table);
+        OutputFile.Replace(path, temporary => File.WriteAllText(temporary, text));
     }
 
     public static string Format(IReadOnlyDictionary<int, LevelData> table)

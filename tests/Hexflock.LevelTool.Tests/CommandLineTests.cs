@@ -6,6 +6,8 @@ public class CommandLineTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("leveltool-").FullName;
 
+    public CommandLineTests() => Directory.CreateDirectory(Path.Combine(_folder, "folder.png"));
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private static string Packaged => Path.Combine(AppContext.BaseDirectory, "assets", "data", "levelData.json");
@@ -21,7 +23,7 @@ public class CommandLineTests : IDisposable
     private string File(string name, string text)
     {
         var path = Path.Combine(_folder, name);
-        System.IO.File.WriteAllText(path, text);
+        System.IO.File.WriteAllText(path, text == "{huge}" ? new string(' ', Board.LevelTable.MaxBytes + 1) : text);
         return path;
     }
 
@@ -43,6 +45,29 @@ public class CommandLineTests : IDisposable
         { "", ["generate", "--seed", "1", "--out", "{dir}/t.json"], "--count" },
         { "", ["serve", "{packaged}", "--port", "70000"], "--port" },
         { "", ["serve", "{packaged}", "--bind", "everywhere"], "--bind" },
+        { " \n", ["validate", "{dir}/table.json"], "the file is empty" },
+        { "{huge}", ["validate", "{dir}/table.json"], "larger than a level table" },
+        { "\u0000\u0001PNG", ["validate", "{dir}/table.json"], "not a level table" },
+        { "", ["validate", "{dir}"], "is a folder" },
+        { "\"levels\"", ["validate", "{dir}/table.json"], "not a level table" },
+        { "{\"abc\": {}}", ["validate", "{dir}/table.json"], "'abc' is not a level number" },
+        { "{\"0\": {\"Width\": 3}, \"0\": {\"Width\": 4}}", ["validate", "{dir}/table.json"], "not a level table" },
+        { "{\"1\": {\"Width\": 3}, \"01\": {\"Width\": 4}}", ["solve", "{dir}/table.json"], "level 1 is in the table twice" },
+        { "{\"0\": [1, 2]}", ["render", "{dir}/table.json", "--level", "0", "--out", "{dir}/a.png"], "level 0 is not a level record" },
+        { "", ["render", "{packaged}", "--sheet", "--count", "99999999999", "--out", "{dir}/a.png"], "--count" },
+        { "", ["render", "{packaged}", "--sheet", "--count", "401", "--out", "{dir}/a.png"], "--count" },
+        { "", ["render", "{packaged}", "--level", "1", "--out", "{dir}/folder.png"], "is a folder" },
+        { "", ["stats", "{packaged}", "--chart", "{dir}/curve.txt"], ".png" },
+        { "", ["stats", "{packaged}", "--chart", "{dir}/folder.png"], "is a folder" },
+        { "", ["generate", "--count", "99999999999", "--seed", "1", "--out", "{dir}/t.json"], "--count" },
+        { "", ["generate", "--count", "-3", "--seed", "1", "--out", "{dir}/t.json"], "--count" },
+        { "", ["generate", "--count", "2", "--seed", "x", "--out", "{dir}/t.json"], "--seed" },
+        { "", ["generate", "--count", "2", "--seed", "1", "--first", "0", "--out", "{dir}/t.json"], "--first" },
+        { "", ["generate", "--count", "2", "--seed", "1", "--choose", "21", "--out", "{dir}/t.json"], "--choose" },
+        { "", ["generate", "--count", "2", "--seed", "1", "--out", "{dir}"], "is a folder" },
+        { "", ["generate", "--count", "2", "--seed", "1", "--out", "{dir}/none/t.json"], "does not exist" },
+        { "", ["serve", "{packaged}", "--port", "99999999999"], "--port" },
+        { "", ["serve", "{packaged}", "--port", "-1"], "--port" },
     };
 
     [Theory]
@@ -56,6 +81,18 @@ public class CommandLineTests : IDisposable
         Assert.Equal(ToolCommandLine.BadInput, code);
         Assert.Contains(said, error, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain("   at ", error);
+    }
+
+    [Fact]
+    public void A_port_in_use_is_named_not_crashed_on()
+    {
+        using var taken = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        taken.Start();
+
+        var (code, _, error) = Run("serve", "{packaged}", "--port", ((System.Net.IPEndPoint)taken.LocalEndpoint).Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.Equal(ToolCommandLine.BadInput, code);
+        Assert.StartsWith("error: cannot listen:", error);
     }
 
     public static TheoryData<string[], string, int, int> Pictures => new()

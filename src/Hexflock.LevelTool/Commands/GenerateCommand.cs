@@ -10,27 +10,26 @@ namespace Hexflock.LevelTool.Commands;
 public static class GenerateCommand
 {
     public const int MaxCount = 999;
+    public const int MaxChoices = 20;
 
     public static Command Create(TextWriter output)
     {
-        var count = new Option<int>("--count") { HelpName = "N", Description = $"How many levels to make (1 to {MaxCount})", Required = true };
-        var seed = new Option<int>("--seed") { HelpName = "S", Description = "Seed of the run: the same seed makes the same levels", Required = true };
+        var count = ToolCommandLine.Number("--count", "N", $"How many levels to make (1 to {MaxCount})", 1, MaxCount);
+        count.Required = true;
+        var seed = ToolCommandLine.Number("--seed", "S", "Seed of the run: the same seed makes the same levels", int.MinValue, int.MaxValue);
+        seed.Required = true;
         var file = new Option<string>("--out") { HelpName = "FILE", Description = "The level table to write", Required = true };
-        var choose = new Option<int?>("--choose") { HelpName = "K", Description = "Make K levels for each grade and keep the hardest (default 1)" };
+        var choose = ToolCommandLine.Number("--choose", "K", "Make K levels for each grade and keep the hardest (default 1)", 1, MaxChoices);
         var keep = new Option<string?>("--keep") { HelpName = "FILE", Description = "Take the entries below --first from this table (entry 0 and the hand-made levels)" };
-        var first = new Option<int?>("--first") { HelpName = "N", Description = "Number of the first generated level (default 1)" };
+        var first = ToolCommandLine.Number("--first", "N", "Number of the first generated level (default 1)", 1, int.MaxValue - MaxCount);
         var command = new Command("generate", "Make graded levels: built backwards so that each new sheep blocks one placed before, solved, replayed through the real game and ordered into a staircase.")
             { count, seed, file, choose, keep, first };
-        command.Validators.Add(r =>
-        {
-            if (r.GetValue(count) is < 1 or > MaxCount) r.AddError($"--count must be 1 to {MaxCount}");
-            if (r.GetValue(first) is < 1) r.AddError("--first must be 1 or more");
-            if (r.GetValue(choose) is < 1 or > 20) r.AddError("--choose must be 1 to 20");
-        });
         command.SetAction(r =>
         {
-            var n = r.GetValue(count);
-            var s = r.GetValue(seed);
+            var n = r.GetValue(count)!.Value;
+            var s = r.GetValue(seed)!.Value;
+            var outPath = r.GetValue(file)!;
+            OutputFile.Check(outPath);
             var firstLevel = r.GetValue(first) ?? 1;
             var table = new SortedDictionary<int, LevelData>();
             if (r.GetValue(keep) is { } kept)
@@ -45,8 +44,8 @@ public static class GenerateCommand
                 ordered[i].Level.levelID = firstLevel + i;
                 table[firstLevel + i] = ordered[i].Level;
             }
-            TableFile.Write(r.GetValue(file)!, table);
-            output.WriteLine($"wrote {ordered.Count} levels ({firstLevel}..{firstLevel + ordered.Count - 1}) to {r.GetValue(file)}");
+            TableFile.Write(outPath, table);
+            output.WriteLine($"wrote {ordered.Count} levels ({firstLevel}..{firstLevel + ordered.Count - 1}) to {outPath}");
             return ToolCommandLine.Good;
         });
         return command;

@@ -12,13 +12,12 @@ public static class RenderCommand
         var file = ToolCommandLine.TableArgument();
         var level = ToolCommandLine.LevelOption("The level to draw (with --sheet: the first of the sheet; default 1)");
         var sheet = new Option<bool>("--sheet") { Description = "Draw a contact sheet of many levels instead of one board" };
-        var count = new Option<int?>("--count") { HelpName = "N", Description = "With --sheet: how many levels (default: all from --level on)" };
+        var count = ToolCommandLine.Number("--count", "N", $"With --sheet: how many levels (default: all from --level on, at most {ContactSheet.MaxLevels})", 1, ContactSheet.MaxLevels);
         var png = new Option<string>("--out") { HelpName = "PNG", Description = "The picture to write", Required = true };
         var command = new Command("render", "Draw a level's board with the game's sprites (no window or display needed), or a contact sheet of many.") { file, level, sheet, count, png };
         command.Validators.Add(r =>
         {
             if (!r.GetValue(sheet) && r.GetValue(level) == null) r.AddError("render needs --level N, or --sheet");
-            if (r.GetValue(count) is < 1) r.AddError("--count must be 1 or more");
             if (r.GetValue(png) is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError("--out must name a .png file");
         });
         command.SetAction(r =>
@@ -26,17 +25,19 @@ public static class RenderCommand
             var path = r.GetValue(file)!;
             var table = TableFile.Read(path);
             var outPath = r.GetValue(png)!;
-            var folder = Path.GetDirectoryName(Path.GetFullPath(outPath))!;
-            if (!Directory.Exists(folder)) throw new InputException($"{outPath}: the folder {folder} does not exist");
+            OutputFile.Check(outPath);
             using var sprites = Sprites.Packaged();
             if (r.GetValue(sheet))
             {
                 var from = r.GetValue(level) ?? 1;
-                var chosen = table.Where(e => e.Key >= from).Take(r.GetValue(count) ?? int.MaxValue).Select(e => (e.Key, Checked(path, e.Key, e.Value))).ToList();
+                var following = table.Where(e => e.Key >= from).ToList();
+                var chosen = following.Take(r.GetValue(count) ?? ContactSheet.MaxLevels).Select(e => (e.Key, Checked(path, e.Key, e.Value))).ToList();
                 if (chosen.Count == 0) throw new InputException($"{path}: no levels from {from} on");
                 using var picture = ContactSheet.Draw(chosen, sprites);
                 picture.Save(outPath);
-                output.WriteLine($"drew levels {chosen[0].Key}..{chosen[^1].Key} to {outPath}");
+                var rest = r.GetValue(count) == null && following.Count > chosen.Count
+                    ? $" (a sheet holds {ContactSheet.MaxLevels}: --level {following[chosen.Count].Key} draws the next)" : "";
+                output.WriteLine($"drew levels {chosen[0].Key}..{chosen[^1].Key} to {outPath}{rest}");
             }
             else
             {

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Net;
+using System.Net.Sockets;
 using Hexflock.Board;
 using Hexflock.LevelTool.Serving;
 using Microsoft.AspNetCore.Builder;
@@ -18,7 +19,7 @@ public static class ServeCommand
     public static Command Create(TextWriter output)
     {
         var file = ToolCommandLine.TableArgument();
-        var port = new Option<int?>("--port") { HelpName = "P", Description = $"The port to listen on (default {DefaultPort}; 0 picks a free one)" };
+        var port = ToolCommandLine.Number("--port", "P", $"The port to listen on (default {DefaultPort}; 0 picks a free one)", IPEndPoint.MinPort, IPEndPoint.MaxPort);
         var bind = new Option<IPAddress?>("--bind")
         {
             HelpName = "ADDRESS",
@@ -32,10 +33,6 @@ public static class ServeCommand
             },
         };
         var command = new Command("serve", "Serve the table over HTTP for the game's --level-server, logging each request; Ctrl+C ends it.") { file, port, bind };
-        command.Validators.Add(r =>
-        {
-            if (r.GetValue(port) is < 0 or > 65535) r.AddError("--port must be 0 to 65535");
-        });
         command.SetAction(r =>
         {
             var path = r.GetValue(file)!;
@@ -48,7 +45,7 @@ public static class ServeCommand
             {
                 app.Start();
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or SocketException)
             {
                 throw new InputException($"cannot listen: {e.Message}");
             }

@@ -14,10 +14,16 @@ public static class StatsCommand
         var file = ToolCommandLine.TableArgument();
         var chart = new Option<string?>("--chart") { HelpName = "PNG", Description = "Where to draw the difficulty curve (default: FILE with .difficulty.png)" };
         var command = new Command("stats", "Show each level's difficulty figures in a table and draw the difficulty curve.") { file, chart };
+        command.Validators.Add(r =>
+        {
+            if (r.GetValue(chart) is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError("--chart must name a .png file");
+        });
         command.SetAction(r =>
         {
             var path = r.GetValue(file)!;
             var table = TableFile.Read(path);
+            var picture = r.GetValue(chart) ?? Path.ChangeExtension(path, ".difficulty.png");
+            OutputFile.Check(picture);
             var console = Consoles.For(output);
             var grid = new Table().Border(TableBorder.Rounded)
                 .AddColumns("level", "board", "sheep", "boxes", "leave at start", "chain", "orders that work", "turns", "largest turn", "difficulty");
@@ -34,9 +40,6 @@ public static class StatsCommand
                     m.Turns.ToString(CultureInfo.InvariantCulture), $"{m.MaxTurn:0}°", solution.Solved ? m.Difficulty.ToString("0.0", CultureInfo.InvariantCulture) : "[red]unsolved[/]");
             }
             console.Write(grid);
-            var picture = r.GetValue(chart) ?? Path.ChangeExtension(path, ".difficulty.png");
-            var folder = Path.GetDirectoryName(Path.GetFullPath(picture))!;
-            if (!Directory.Exists(folder)) throw new InputException($"{picture}: the folder {folder} does not exist");
             using (var sprites = Sprites.Packaged())
             using (var drawn = DifficultyChart.Draw(curve, sprites.FontPath))
                 drawn.Save(picture);

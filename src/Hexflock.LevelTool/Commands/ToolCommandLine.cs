@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 
 namespace Hexflock.LevelTool.Commands;
 
@@ -44,15 +45,21 @@ public static class ToolCommandLine
     /// <summary>The FILE argument of the verbs that read a table.</summary>
     public static Argument<string> TableArgument() => new("FILE") { Description = "A level table (JSON)" };
 
-    public static Option<int?> LevelOption(string description) => new("--level")
+    public static Option<int?> LevelOption(string description) => Number("--level", "N", description, 0, int.MaxValue);
+
+    /// <summary>
+    /// A whole-number option from <paramref name="min"/> to <paramref name="max"/>. Its own parser reports text that is
+    /// no number, too large for one, or out of range as a parse error, so no later step ever meets an unparsed value.
+    /// </summary>
+    public static Option<int?> Number(string name, string helpName, string description, int min, int max) => new(name)
     {
-        HelpName = "N",
+        HelpName = helpName,
         Description = description,
         CustomParser = r =>
         {
             var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
-            if (int.TryParse(text, out var n) && n >= 0) return n;
-            r.AddError($"--level wants a level number (0 or more), not '{text}'");
+            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max) return n;
+            r.AddError($"{name} must be {(max == int.MaxValue ? $"{min} or more" : $"{min} to {max}")}, not '{text}'");
             return null;
         },
     };

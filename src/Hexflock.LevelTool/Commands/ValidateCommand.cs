@@ -16,7 +16,7 @@ public static class ValidateCommand
             var table = TableFile.Read(r.GetValue(file)!);
             var problems = LevelCheck.Problems(table, EngineBoard.Assets()).ToList();
             foreach (var line in problems) output.WriteLine(line);
-            output.WriteLine(problems.Count == 0 ? $"all {table.Count} entries are good" : $"{problems.Count} of {table.Count} entries are bad");
+            output.WriteLine(problems.Count == 0 ? $"all {table.Count} entries are good" : $"{problems.Count} {(problems.Count == 1 ? "problem" : "problems")} in {table.Count} entries");
             return problems.Count == 0 ? ToolCommandLine.Good : ToolCommandLine.BadLevels;
         });
         return command;

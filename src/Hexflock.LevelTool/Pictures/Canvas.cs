@@ -68,10 +68,10 @@ public sealed class Canvas : IDisposable
         }
     }
 
-    public void Save(string path)
+    public void Save(string path) => OutputFile.Replace(path, temporary =>
     {
-        if (!Raylib.ExportImage(_image, path)) throw new InputException($"{path}: the picture could not be written");
-    }
+        if (!Raylib.ExportImage(_image, temporary)) throw new IOException("the picture could not be written");
+    });
 
     public void Dispose() => Raylib.UnloadImage(_image);
 

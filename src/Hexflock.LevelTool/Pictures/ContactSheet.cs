@@ -8,6 +8,9 @@ namespace Hexflock.LevelTool.Pictures;
 public static class ContactSheet
 {
     public const int Columns = 8;
+
+    /// <summary>50 rows of boards: a picture of about 1500 x 14000 pixels, still one an image viewer opens.</summary>
+    public const int MaxLevels = 400;
     private const int TileWidth = BoardPicture.Width / 4;
     private const int TileHeight = BoardPicture.Height / 4;
     private const int Label = 26;

@@ -8,7 +8,8 @@ namespace Hexflock.LevelTool.Serving;
 
 /// <summary>
 /// Serves one level table over HTTP for the game's <c>--level-server</c>: GET of the table's path (any query, such
-/// as the game's <c>?time=</c>) answers the table as JSON; everything else is 404. Each request is logged.
+/// as the game's <c>?time=</c>) answers the table as JSON, HEAD its headers alone; other paths are 404, other methods
+/// 405. Each request is logged.
 /// </summary>
 public sealed class LevelServer
 {
@@ -37,7 +38,7 @@ public sealed class LevelServer
             await next(context);
             lock (_log) _log.WriteLine($"{DateTime.Now:HH:mm:ss} {context.Connection.RemoteIpAddress} {context.Request.Method} {context.Request.Path}{context.Request.QueryString} {context.Response.StatusCode}");
         });
-        app.MapGet(Path, () => Results.Text(_json, "application/json; charset=utf-8"));
+        app.MapMethods(Path, [HttpMethods.Get, HttpMethods.Head], () => Results.Text(_json, "application/json; charset=utf-8"));
         return app;
     }
 }
