@@ -90,10 +90,11 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
             return;
         }
         var layout = RepeatLayout.Of(repeat, texture.Width / (float)texture.Height, localSize);
-        DrawPart(texture, rect, 0, layout.Start, 0, repeat.From, tint, light);
-        for (var i = 0; i < layout.Count; i++)
-            DrawPart(texture, rect, layout.Start + i * layout.Strip, layout.Start + (i + 1) * layout.Strip, repeat.From, repeat.To, tint, light);
-        DrawPart(texture, rect, 1 - layout.End, 1, repeat.To, 1, tint, light);
+        for (var i = 0; i < layout.Parts; i++)
+        {
+            var (x0, x1, u0, u1) = layout.Part(i, repeat);
+            DrawPart(texture, rect, x0, x1, u0, u1, tint, light);
+        }
     }
 
     /// <summary>

@@ -3,7 +3,7 @@ using Hexflock.Platform.UI;
 namespace Hexflock.Scene;
 
 /// <summary>The pictures of the board, drawn by tools/Hexflock.SpriteMaker.</summary>
-internal static class BoardSprites
+public static class BoardSprites
 {
     public static readonly Sprite PointFree = new("point_free");
     public static readonly Sprite PointHeld = new("point_held");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexflock.Board;
 using Hexflock.LevelTool.Model;
+using Hexflock.Scene;
 using Raylib_cs;
 
 namespace Hexflock.LevelTool.Pictures;
@@ -31,8 +32,9 @@ public static class BoardPicture
         var canvas = new Canvas(Width, Height, new Color(184, 224, 154, 255));
         canvas.DrawAt(sprites.Meadow, new Rectangle(0, 0, Width, Height), new Color(255, 255, 255, 160));
         var s = board.S;
+        // As in the game, a held point shows nothing: a footprint also holds points beside a body, where a mark would peep out.
         for (var p = 0; p < board.Positions.Length; p++)
-            canvas.Draw(board.InitialHolders[p] == 0 ? sprites.PointFree : sprites.PointHeld, ToPicture(board.Positions[p]), DotSize * s);
+            if (board.InitialHolders[p] == 0) canvas.Draw(sprites.PointFree, ToPicture(board.Positions[p]), DotSize * s);
         foreach (var box in board.Boxes)
             canvas.Draw(sprites.Box, ToPicture(Vector2.Lerp(board.Positions[box.Tail], board.Positions[box.Head], 0.5f)),
                 new Vector2(box.Length * FishMath.HexagonalLength + BoxOverhang, BodyThickness) * s, Heading(board, box));
@@ -40,7 +42,10 @@ public static class BoardPicture
         return canvas;
     }
 
-    /// <summary>A sheep drawn along +x on its own canvas (body, tail at the left end, head at the right), then turned onto the board.</summary>
+    /// <summary>
+    /// A sheep drawn along +x on its own canvas (the body's two ends round as many wool strips as its length holds,
+    /// the tail at the left end, the head at the right), then turned onto the board.
+    /// </summary>
     private static void DrawSheep(Canvas canvas, Sprites sprites, BoardModel board, ModelPiece fish)
     {
         var s = board.S;
@@ -49,7 +54,8 @@ public static class BoardPicture
         using var sheep = new Canvas((int)MathF.Ceiling(length), (int)MathF.Ceiling(BodyThickness * s), new Color(0, 0, 0, 0));
         var tailX = (BodyOverhang + HeadSize.X / 2) * s;
         var middle = BodyThickness * s / 2;
-        sheep.Draw(sprites.SheepBody, new Vector2(tailX + reach * s / 2, middle), new Vector2((reach + 2 * BodyOverhang) * s, BodyThickness * s));
+        var body = new Vector2(reach + 2 * BodyOverhang, BodyThickness);
+        sheep.DrawRepeated(sprites.SheepBody, BoardSprites.SheepWool, body, new Rectangle(tailX - BodyOverhang * s, 0, body.X * s, body.Y * s));
         sheep.Draw(sprites.SheepTail, new Vector2(tailX, middle), TailSize * s);
         sheep.Draw(sprites.SheepHead, new Vector2(tailX + reach * s, middle), HeadSize * s);
         var centre = Vector2.Lerp(board.Positions[fish.Tail], board.Positions[fish.Head], 0.5f);

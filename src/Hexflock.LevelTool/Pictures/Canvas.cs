@@ -1,5 +1,9 @@
 using System.Numerics;
+using Hexflock.Platform.UI;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
+using Color = Raylib_cs.Color;
+using Rectangle = Raylib_cs.Rectangle;
 
 namespace Hexflock.LevelTool.Pictures;
 
@@ -46,6 +50,25 @@ public sealed class Canvas : IDisposable
     /// <summary>Draws a sprite stretched over a rectangle without turning it.</summary>
     public void DrawAt(Image sprite, Rectangle target, Color? tint = null) =>
         Raylib.ImageDraw(ref _image, sprite, new Rectangle(0, 0, sprite.Width, sprite.Height), target, tint ?? Color.White);
+
+    /// <summary>
+    /// Lays <paramref name="sprite"/> over <paramref name="target"/> as the game lays a repeating sprite: its ends once,
+    /// its strip as many times as the image's own size <paramref name="size"/> holds. Part edges fall on whole pixels so
+    /// that the strips meet without gaps.
+    /// </summary>
+    public void DrawRepeated(Image sprite, SpriteRepeat repeat, Vector2 size, Rectangle target)
+    {
+        var layout = RepeatLayout.Of(repeat, sprite.Width / (float)sprite.Height, size);
+        for (var i = 0; i < layout.Parts; i++)
+        {
+            var (x0, x1, u0, u1) = layout.Part(i, repeat);
+            var left = MathF.Round(target.X + x0 * target.Width);
+            var right = MathF.Round(target.X + x1 * target.Width);
+            if (!(right > left)) continue;
+            Raylib.ImageDraw(ref _image, sprite, new Rectangle(u0 * sprite.Width, 0, (u1 - u0) * sprite.Width, sprite.Height),
+                new Rectangle(left, target.Y, right - left, target.Height), Color.White);
+        }
+    }
 
     public void Fill(Rectangle area, Color color) =>
         Raylib.ImageDrawRectangle(ref _image, (int)area.X, (int)area.Y, (int)area.Width, (int)area.Height, color);

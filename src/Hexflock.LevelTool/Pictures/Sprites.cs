@@ -1,4 +1,7 @@
+using Hexflock.Platform.UI;
+using Hexflock.Scene;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Hexflock.LevelTool.Pictures;
 
@@ -9,22 +12,21 @@ public sealed class Sprites : IDisposable
 
     public Sprites(string assetsFolder)
     {
-        Image Load(string name)
+        Image Load(Sprite sprite)
         {
-            var path = Path.Combine(assetsFolder, "sprites", name + ".png");
+            var path = Path.Combine(assetsFolder, "sprites", sprite.Name + ".png");
             if (!File.Exists(path)) throw new InputException($"{path}: the game's sprite is missing");
             var image = Raylib.LoadImage(path);
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             _loaded.Add(image);
             return image;
         }
-        Meadow = Load("meadow");
-        PointFree = Load("point_free");
-        PointHeld = Load("point_held");
-        Box = Load("box");
-        SheepBody = Load("sheep_body_0");
-        SheepHead = Load("sheep_head");
-        SheepTail = Load("sheep_tail");
+        Meadow = Load(new Sprite("meadow"));
+        PointFree = Load(BoardSprites.PointFree);
+        Box = Load(BoardSprites.Box);
+        SheepBody = Load(BoardSprites.SheepBody);
+        SheepHead = Load(BoardSprites.SheepHead);
+        SheepTail = Load(BoardSprites.SheepTail);
         FontPath = Path.Combine(assetsFolder, "fonts", "hexflock-font.otf");
     }
 
@@ -32,7 +34,6 @@ public sealed class Sprites : IDisposable
 
     public Image Meadow { get; }
     public Image PointFree { get; }
-    public Image PointHeld { get; }
     public Image Box { get; }
     public Image SheepBody { get; }
     public Image SheepHead { get; }

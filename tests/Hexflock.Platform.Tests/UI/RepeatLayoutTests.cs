@@ -1,8 +1,7 @@
 using System.Numerics;
-using Hexflock.Desktop.Rendering;
 using Hexflock.Platform.UI;
 
-namespace Hexflock.Desktop.Tests.Rendering;
+namespace Hexflock.Platform.Tests.UI;
 
 public class RepeatLayoutTests
 {
@@ -50,5 +49,23 @@ public class RepeatLayoutTests
         Assert.Equal(0, layout.Count);
         Assert.Equal(1f, layout.Start + layout.End, 5);
         Assert.Equal(Strip.From / (1 - Strip.To), layout.Start / layout.End, 4);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(80)]
+    [InlineData(320)]
+    public void The_parts_cover_the_rectangle_end_to_end_showing_each_end_once_and_the_strip_between(float width)
+    {
+        var layout = RepeatLayout.Of(Strip, Aspect, new Vector2(width, 40));
+
+        var parts = Enumerable.Range(0, layout.Parts).Select(i => layout.Part(i, Strip)).ToList();
+
+        Assert.Equal(0f, parts[0].X0);
+        Assert.Equal(1f, parts[^1].X1, 5);
+        for (var i = 1; i < parts.Count; i++) Assert.Equal(parts[i - 1].X1, parts[i].X0, 5);
+        Assert.Equal((0f, Strip.From), (parts[0].U0, parts[0].U1));
+        Assert.Equal((Strip.To, 1f), (parts[^1].U0, parts[^1].U1));
+        Assert.All(parts[1..^1], p => Assert.Equal((Strip.From, Strip.To), (p.U0, p.U1)));
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Hexflock.Platform.UI;
 
-namespace Hexflock.Desktop.Rendering;
+namespace Hexflock.Platform.UI;
 
 /// <summary>
 /// Where the parts of a <see cref="SpriteRepeat"/> lie along its rectangle, in fractions of the rectangle's width:
@@ -27,4 +26,16 @@ public readonly record struct RepeatLayout(float Start, float Strip, int Count, 
         count = Math.Max(count, 1);
         return new RepeatLayout(first / size.X, middle / count / size.X, count, last / size.X);
     }
+
+    /// <summary>The two ends and the strips between them.</summary>
+    public int Parts => Count + 2;
+
+    /// <summary>
+    /// Part <paramref name="index"/> in order along the rectangle (the first end, the strips, the last end): where it
+    /// lies, in fractions of the rectangle's width, and which part of the sprite it shows, in fractions of the sprite's.
+    /// </summary>
+    public (float X0, float X1, float U0, float U1) Part(int index, SpriteRepeat repeat) =>
+        index == 0 ? (0, Start, 0, repeat.From)
+        : index <= Count ? (Start + (index - 1) * Strip, Start + index * Strip, repeat.From, repeat.To)
+        : (1 - End, 1, repeat.To, 1);
 }
