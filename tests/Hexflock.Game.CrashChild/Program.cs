@@ -1,6 +1,6 @@
 // A game that the crash tests kill. Usage: Hexflock.Game.CrashChild DATA_FOLDER ASSET_FOLDER switch|churn
 //   switch: start up, switch the music off, print "saved" and wait to be killed.
-//   churn:  start up, print "ready", then raise NowLevel and save, over and over, until killed.
+//   churn:  start up, raise NowLevel and save once, print "ready", then go on raising and saving until killed.
 using Hexflock.Ads;
 using Hexflock.Platform.Headless;
 using Hexflock.Platform.Scene;
@@ -34,6 +34,8 @@ if (args[2] == "switch")
     Thread.Sleep(Timeout.Infinite);
 }
 
+save.PlayerData_System.NowLevel++;
+save.SaveSystemData();
 Console.Out.WriteLine("ready");
 Console.Out.Flush();
 while (true)

@@ -39,11 +39,11 @@ public sealed class CrashTests : IDisposable
                 Kill(child);
             }
 
+            // Each child saved at least once before it said it was ready, so every run must move the record on.
             var level = StoredRecord().NowLevel;
-            Assert.True(level >= lastLevel, $"run {run}: NowLevel went back from {lastLevel} to {level}");
+            Assert.True(level > lastLevel, $"run {run}: NowLevel went from {lastLevel} to {level}");
             lastLevel = level;
         }
-        Assert.True(lastLevel > 8, "the children hardly saved at all");
     }
 
     /// <summary>The record as a fresh start would read it; a torn file would be moved aside with an error.</summary>
