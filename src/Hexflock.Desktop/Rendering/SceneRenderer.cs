@@ -32,6 +32,7 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
                     var rect = itemView.Apply(PictureRect.Of(transform, pictureHeight));
                     // What a clip holds stays inside it, however far it reaches.
                     if (clip != null || !TryDrawReaching(image, rect, brightness, reach)) DrawImage(image, rect, brightness, transform.Size);
+                    if (clip == null) CarryEdgesOn(image, rect, brightness, reach);
                     break;
                 case Text text when text.Content.Length > 0:
                     DrawText(text, itemView.Apply(PictureRect.Of(transform, pictureHeight)), MathF.Abs(transform.LossyScale.Y) * itemView.Scale, brightness);
@@ -71,6 +72,26 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
         DrawImage(image, grown, brightness, image.Transform.Size * grown.Size / rect.Size);
         reach.Land(lifted);
         return true;
+    }
+
+    /// <summary>
+    /// A sprite laid across the picture's width along its top or bottom edge (a bar) carries its edge's row of
+    /// texels on into the window above or below the picture, so that the bar meets the window's edge.
+    /// </summary>
+    private void CarryEdgesOn(Image image, PictureRect rect, float brightness, WindowReach reach)
+    {
+        if (rect.Rotation % 360f != 0f || image.Sprite is not { } sprite || sprites.Get(sprite.Name) is not { } texture) return;
+        var drawn = new Rectangle(rect.Anchor - rect.Origin, rect.Size);
+        if (reach.Covers(drawn)) return;
+        drawn = reach.Extend(drawn) ?? drawn;
+        var (above, below) = (reach.Above(drawn), reach.Below(drawn));
+        if (above == null && below == null) return;
+        WindowReach.Unclip();
+        var tint = Brighten(image.Color, brightness).ToRaylib();
+        var width = rect.FlipX ? -texture.Width : texture.Width;
+        if (above is { } a) Raylib.DrawTexturePro(texture, new Rectangle(0, rect.FlipY ? texture.Height - 1 : 0, width, 1), a, Vector2.Zero, 0, tint);
+        if (below is { } b) Raylib.DrawTexturePro(texture, new Rectangle(0, rect.FlipY ? 0 : texture.Height - 1, width, 1), b, Vector2.Zero, 0, tint);
+        reach.Clip();
     }
 
     /// <param name="localSize">The image's size in its own units, as a material's shader measures it.</param>

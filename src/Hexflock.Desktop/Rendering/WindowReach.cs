@@ -32,6 +32,25 @@ public readonly record struct WindowReach(Vector2 PictureTopLeft, Vector2 Pictur
     }
 
     /// <summary>
+    /// The window above the picture that an unturned rectangle (window pixels, as drawn) laid across the picture's
+    /// width along its top edge carries on into, as wide as the rectangle; null when there is none.
+    /// </summary>
+    public Rectangle? Above(Rectangle drawn) =>
+        Window.Y > PictureSize.Y + 2 * Slack && drawn.Y > Slack && MathF.Abs(drawn.Y - PictureTopLeft.Y) <= Slack && SpansWidth(drawn)
+            ? new Rectangle(drawn.X, 0, drawn.Width, drawn.Y)
+            : null;
+
+    /// <summary>The window below the picture that a rectangle laid across its width along its bottom edge carries on into; null when there is none.</summary>
+    public Rectangle? Below(Rectangle drawn)
+    {
+        var bottom = drawn.Y + drawn.Height;
+        return Window.Y > PictureSize.Y + 2 * Slack && bottom < Window.Y - Slack && MathF.Abs(bottom - (PictureTopLeft.Y + PictureSize.Y)) <= Slack
+            && SpansWidth(drawn)
+                ? new Rectangle(drawn.X, bottom, drawn.Width, Window.Y - bottom)
+                : null;
+    }
+
+    /// <summary>
     /// Where to draw an unturned rectangle (window pixels), as <see cref="Extend"/> says; when it reaches beyond the
     /// picture the clip is lifted (<paramref name="lifted"/>) until <see cref="Land"/>.
     /// </summary>
@@ -39,7 +58,7 @@ public readonly record struct WindowReach(Vector2 PictureTopLeft, Vector2 Pictur
     {
         var reaching = Extend(drawn);
         lifted = reaching != null;
-        if (lifted) Raylib.EndScissorMode();
+        if (lifted) Unclip();
         return reaching ?? drawn;
     }
 
@@ -48,6 +67,9 @@ public readonly record struct WindowReach(Vector2 PictureTopLeft, Vector2 Pictur
     {
         if (lifted) Clip();
     }
+
+    /// <summary>Lets drawing reach the whole window until the next <see cref="Clip"/>.</summary>
+    public static void Unclip() => Raylib.EndScissorMode();
 
     /// <summary>Whether an unturned rectangle (window pixels) lies over the whole picture.</summary>
     public bool Covers(Rectangle drawn) =>
@@ -58,6 +80,8 @@ public readonly record struct WindowReach(Vector2 PictureTopLeft, Vector2 Pictur
         Raylib.BeginScissorMode((int)MathF.Round(PictureTopLeft.X), (int)MathF.Round(PictureTopLeft.Y), (int)MathF.Round(PictureSize.X),
             (int)MathF.Round(PictureSize.Y));
 
+
+    private bool SpansWidth(Rectangle drawn) => Spans(drawn.X, drawn.Width, PictureTopLeft.X, PictureSize.X);
 
     private static float Grow(float start, float length, float pictureStart, float pictureLength, float window)
     {

@@ -15,7 +15,7 @@ public class FeedStripTests
     [InlineData(720, 1280)]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
-    public void The_feed_strip_leaves_every_button_of_the_in_game_settings_and_the_level_choice_uncovered(float width, float height)
+    public void The_feed_strip_leaves_every_button_of_the_in_game_settings_and_the_level_choice_and_their_toast_uncovered(float width, float height)
     {
         var picture = new Vector2(width, height);
         var feed = new PlaceholderLayout(picture).Feed;
@@ -29,15 +29,20 @@ public class FeedStripTests
             UIManager.Instance.BtnLevel.OnClick.Invoke();
             Run(world, 0.5f);
             var level = world.Find("LevelPage")!.GetComponent<LevelPage>()!;
+            UIManager.Instance.ShowMessage("关卡未解锁");
+            var toast = world.Find("Message")!;
 
             foreach (var page in new Component[] { settings, level })
             foreach (var button in Buttons(page.Transform))
-            {
-                var (centre, size) = letterbox.WindowBounds(button.Transform);
-                var bottom = centre.Y + size.Y / 2;
-                Assert.True(bottom <= feed.TopLeft.Y,
-                    $"{button.GameObject.Name} of {page.GameObject.Name} reaches down to {bottom}, under the feed strip from {feed.TopLeft.Y}");
-            }
+                AssertAboveTheFeed(button.Transform, $"{button.GameObject.Name} of {page.GameObject.Name}");
+            AssertAboveTheFeed(toast.Transform, "the toast");
+        }
+
+        void AssertAboveTheFeed(Transform shown, string what)
+        {
+            var (centre, size) = letterbox.WindowBounds(shown);
+            var bottom = centre.Y + size.Y / 2;
+            Assert.True(bottom <= feed.TopLeft.Y, $"{what} reaches down to {bottom}, under the feed strip from {feed.TopLeft.Y}");
         }
     }
 

@@ -71,6 +71,37 @@ public class WindowReachTests
         Assert.Null(shaken.Extend(new Rectangle(3, -2, 720, 140)));
     }
 
+    [Fact]
+    public void In_a_window_taller_than_the_picture_the_bars_at_its_top_and_bottom_carry_on_to_the_windows_edges()
+    {
+        var (top, bottom) = (new Rectangle(0, 150, 1000, 62), new Rectangle(0, 633.5f, 1000, 79));
+
+        Assert.Equal((0f, 0f, 1000f, 150f), Box(Tall.Above(top)));
+        Assert.Equal((0f, 712.5f, 1000f, 150f), Box(Tall.Below(bottom)));
+        Assert.Null(Tall.Below(top));
+        Assert.Null(Tall.Above(bottom));
+    }
+
+    [Theory]
+    [InlineData(0, 300, 1000, 62)] // across the picture but off its edges
+    [InlineData(0, 150, 600, 62)] // at its top edge but not across it
+    public void Nothing_carries_on_from_a_rectangle_off_the_pictures_edges_or_not_across_it(float x, float y, float w, float h)
+    {
+        var drawn = new Rectangle(x, y, w, h);
+
+        Assert.Null(Tall.Above(drawn));
+        Assert.Null(Tall.Below(drawn));
+    }
+
+    [Fact]
+    public void A_window_no_taller_than_the_picture_has_nothing_above_or_below_it()
+    {
+        Assert.Null(Landscape.Above(new Rectangle(437.5f, 0, 405, 79)));
+        Assert.Null(Landscape.Below(new Rectangle(437.5f, 641, 405, 79)));
+    }
+
+    private static (float, float, float, float) Box(Rectangle? r) => (r!.Value.X, r.Value.Y, r.Value.Width, r.Value.Height);
+
     [Theory]
     [InlineData(437.5f, 0, 405, 720, true)]
     [InlineData(380, -50, 520, 820, true)]
