@@ -68,6 +68,7 @@ public class CommandLineTests : IDisposable
         { "", ["generate", "--count", "2", "--seed", "1", "--out", "{dir}/none/t.json"], "does not exist" },
         { "", ["serve", "{packaged}", "--port", "99999999999"], "--port" },
         { "", ["serve", "{packaged}", "--port", "-1"], "--port" },
+        { "{\"0\": {\"Width\": 3, \"Height\": 3, \"FishDataList\": []}, \"1\": {\"Width\": 3, \"Height\": 3}}", ["solve", "{dir}/table.json", "--fill"], "level 1: there is no fish list" },
     };
 
     [Theory]
@@ -76,9 +77,11 @@ public class CommandLineTests : IDisposable
     {
         if (content != "") File("table.json", content);
 
-        var (code, _, error) = Run(args);
+        var (code, output, error) = Run(args);
 
         Assert.Equal(ToolCommandLine.BadInput, code);
+        Assert.Equal("", output);
+        Assert.Equal(content == "" ? 0 : 1, Directory.GetFiles(_folder).Length);
         Assert.Contains(said, error, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain("   at ", error);
     }

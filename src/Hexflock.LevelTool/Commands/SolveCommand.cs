@@ -19,15 +19,16 @@ public static class SolveCommand
             var path = r.GetValue(file)!;
             var table = TableFile.Read(path);
             int[] keys = r.GetValue(level) is { } n ? [n] : [.. table.Keys];
-            foreach (var key in keys) TableFile.Level(table, path, key);
+            // Every level is checked before any is solved, so that bad input stops the run before it prints or writes anything.
+            foreach (var key in keys)
+                if (Analysis.FindProblem(TableFile.Level(table, path, key)) is { } problem)
+                    throw new InputException($"{path}: level {key}: {problem}");
             var console = Consoles.For(output);
             var unsolved = 0;
             var filled = 0;
             foreach (var key in keys)
             {
                 var record = table[key];
-                var problem = Analysis.FindProblem(record);
-                if (problem != null) throw new InputException($"{path}: level {key}: {problem}");
                 var analysis = Analysis.Of(record);
                 if (!analysis.Solution.Solved) unsolved++;
                 Show(console, key, analysis);

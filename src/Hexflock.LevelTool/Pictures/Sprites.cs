@@ -17,6 +17,7 @@ public sealed class Sprites : IDisposable
             var path = Path.Combine(assetsFolder, "sprites", sprite.Name + ".png");
             if (!File.Exists(path)) throw new InputException($"{path}: the game's sprite is missing");
             var image = Raylib.LoadImage(path);
+            if (image.Width == 0 || image.Height == 0) throw new InputException($"{path}: the game's sprite could not be read");
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             _loaded.Add(image);
             return image;
