@@ -99,6 +99,8 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
     {
         var tint = Brighten(image.Color, brightness).ToRaylib();
         if (image.Material is { } material && shaders.TryDraw(material, rect, localSize, tint)) return;
+        // A clear or flat image leaves the picture as it is; drawing it anyway would break the batch for nothing.
+        if (tint.A == 0 || !(rect.Size.X > 0 && rect.Size.Y > 0)) return;
         if (image.Sprite is not { } sprite || sprites.Get(sprite.Name) is not { } texture)
         {
             Raylib.DrawRectanglePro(new Rectangle(rect.Anchor, rect.Size), rect.Origin, rect.Rotation, tint);
