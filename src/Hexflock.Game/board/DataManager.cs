@@ -8,8 +8,22 @@ public sealed partial class DataManager : Base
 {
     public static DataManager Instance { get; private set; } = null!;
 
-    /// <summary>The packaged level table, as JSON text.</summary>
-    public string LevelTabletxt = "";
+    private string _levelTableText = "";
+    private Task<Dictionary<int, LevelData>>? _packagedTable;
+
+    /// <summary>
+    /// The packaged level table, as JSON text. It is hundreds of kilobytes, so setting it starts reading it on a
+    /// worker thread while the scene is still being built; <see cref="LoadLevelDataTable"/> takes the result.
+    /// </summary>
+    public string LevelTabletxt
+    {
+        get => _levelTableText;
+        set
+        {
+            _levelTableText = value;
+            _packagedTable = Task.Run(() => Json.Deserialize<Dictionary<int, LevelData>>(value)!);
+        }
+    }
 
     public Dictionary<int, LevelData> LevelDataList = null!;
 
@@ -22,7 +36,7 @@ public sealed partial class DataManager : Base
     /// <summary>Makes the packaged table the live one.</summary>
     public void LoadLevelDataTable()
     {
-        LevelDataList = Json.Deserialize<Dictionary<int, LevelData>>(LevelTabletxt)!;
+        LevelDataList = (_packagedTable ??= Task.FromResult(Json.Deserialize<Dictionary<int, LevelData>>(LevelTabletxt)!)).GetAwaiter().GetResult();
         World.Backend.Log.Info("关卡信息加载成功");
     }
 
