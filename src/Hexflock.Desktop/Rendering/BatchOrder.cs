@@ -6,13 +6,16 @@ namespace Hexflock.Desktop.Rendering;
 /// The order in which a frame's draws are handed to raylib. raylib draws each run of quads of one texture in one
 /// call to the driver, and every change of texture starts a new call, which the software driver pays for on the
 /// main thread: a board alternating dots, bodies, heads and tails would cost a call per picture. So a draw that
-/// can be moved (<see cref="Add(int, uint, ClipBox)"/>) goes back, past draws it does not overlap, to the latest
+/// can be moved (<see cref="Add(int, uint, DrawnQuad)"/>) goes back, past draws it does not overlap, to the latest
 /// draw of its texture that it may follow; draws that overlap keep their order, so the picture is the same. A
 /// draw that cannot be moved (<see cref="AddFixed"/>) stays where it is, and nothing passes it.
 /// </summary>
 public sealed class BatchOrder
 {
     // Keys of a run sort by layer, then texture, then the order met: depth in the top bits, the index in the low ones.
+    /// <summary>Draws closer than this many pixels count as overlapping: a sprite's filtering and the rounding of its edges stay within it.</summary>
+    private const float Gap = 1;
+
     private const int IndexBits = 20, TextureBits = 24, DepthBits = 64 - IndexBits - TextureBits;
 
     private readonly List<Movable> _run = new();
@@ -26,15 +29,15 @@ public sealed class BatchOrder
         _order.Clear();
     }
 
-    /// <summary>Draw <paramref name="index"/> of the frame, of <paramref name="texture"/>, covering no pixel outside <paramref name="box"/>.</summary>
-    public void Add(int index, uint texture, ClipBox box)
+    /// <summary>Draw <paramref name="index"/> of the frame, of <paramref name="texture"/>, over <paramref name="quad"/>.</summary>
+    public void Add(int index, uint texture, DrawnQuad quad)
     {
         if (index >= 1 << IndexBits || texture >= 1u << TextureBits || _run.Count >= (1 << DepthBits) - 1)
         {
             AddFixed(index);
             return;
         }
-        _run.Add(new Movable(index, texture, box));
+        _run.Add(new Movable(index, texture, quad, quad.Bounds));
     }
 
     /// <summary>Draw <paramref name="index"/> of the frame, drawn after everything before it and before everything after it.</summary>
@@ -69,7 +72,7 @@ public sealed class BatchOrder
             for (var j = 0; j < i; j++)
             {
                 ref readonly var earlier = ref run[j];
-                if (!Overlap(earlier.Box, draw.Box)) continue;
+                if (!Near(earlier.Bounds, draw.Bounds) || !earlier.Quad.Overlaps(draw.Quad, Gap)) continue;
                 var above = earlier.Depth + (earlier.Texture == draw.Texture ? 0 : 1);
                 if (above > depth) depth = above;
             }
@@ -82,10 +85,11 @@ public sealed class BatchOrder
         _run.Clear();
     }
 
-    private static bool Overlap(ClipBox a, ClipBox b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+    /// <summary>Whether two boxes come closer than <see cref="Gap"/>: a quick test before the quads' own.</summary>
+    private static bool Near(ClipBox a, ClipBox b) =>
+        a.Min.X < b.Max.X + Gap && b.Min.X < a.Max.X + Gap && a.Min.Y < b.Max.Y + Gap && b.Min.Y < a.Max.Y + Gap;
 
-    private record struct Movable(int Index, uint Texture, ClipBox Box)
+    private record struct Movable(int Index, uint Texture, DrawnQuad Quad, ClipBox Bounds)
     {
         public int Depth;
     }

@@ -6,20 +6,7 @@ namespace Hexflock.Desktop.Rendering;
 public readonly record struct ClipBox(Vector2 Min, Vector2 Max)
 {
     /// <summary>The smallest upright box round the rectangle as drawn.</summary>
-    public static ClipBox Around(PictureRect rect)
-    {
-        var (sin, cos) = MathF.SinCos(rect.Rotation * MathF.PI / 180);
-        var min = new Vector2(float.PositiveInfinity);
-        var max = new Vector2(float.NegativeInfinity);
-        foreach (var corner in (ReadOnlySpan<Vector2>)[Vector2.Zero, new(rect.Size.X, 0), rect.Size, new(0, rect.Size.Y)])
-        {
-            var d = corner - rect.Origin;
-            var p = rect.Anchor + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        return new ClipBox(min, max);
-    }
+    public static ClipBox Around(PictureRect rect) => DrawnQuad.Of(rect).Bounds;
 
     /// <summary>What lies in both boxes; empty (<see cref="Max"/> not beyond <see cref="Min"/>) when they do not meet.</summary>
     public ClipBox Meet(ClipBox other)

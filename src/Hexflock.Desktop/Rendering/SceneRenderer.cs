@@ -37,7 +37,8 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
                 _batches.Break();
                 runClip = itemClip;
             }
-            if (MovableTexture(graphic, brightness) is { } texture && Within(ClipBox.Around(rect), reach) is { } box) _batches.Add(i, texture, box);
+            if (LeavesUntouched(graphic, rect, brightness)) continue;
+            if (MovableTexture(graphic, brightness) is { } texture && DrawnQuad.Of(rect) is var quad && Within(quad.Bounds, reach)) _batches.Add(i, texture, quad);
             else _batches.AddFixed(i);
         }
         ClipBox? clip = null;
@@ -62,6 +63,13 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
     }
 
     /// <summary>
+    /// Whether the graphic is an image, drawn plain, that is clear or flat: it leaves the picture as it is, and drawing
+    /// it anyway would split the batch around it for nothing.
+    /// </summary>
+    private static bool LeavesUntouched(Graphic graphic, PictureRect rect, float brightness) =>
+        graphic is Image { Material: null } image && (Brighten(image.Color, brightness).ToRaylib().A == 0 || !(rect.Size.X > 0 && rect.Size.Y > 0));
+
+    /// <summary>
     /// The texture of an image drawn as a plain sprite, in one blend mode and no shader, which <see cref="BatchOrder"/>
     /// may move; null for anything else.
     /// </summary>
@@ -69,16 +77,12 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
         graphic is Image { Material: null, Sprite: { } sprite } && brightness <= 1f && sprites.Get(sprite.Name) is { } texture ? texture.Id : null;
 
     /// <summary>
-    /// The pixels a drawn box may touch, when they lie inside the picture with a pixel to spare, so that neither
-    /// <see cref="TryDrawReaching"/> nor <see cref="CarryEdgesOn"/> carries it beyond; null otherwise.
+    /// Whether a drawn box lies inside the picture with a pixel to spare, so that neither <see cref="TryDrawReaching"/>
+    /// nor <see cref="CarryEdgesOn"/> carries it beyond.
     /// </summary>
-    private static ClipBox? Within(ClipBox drawn, WindowReach reach)
-    {
-        var grown = new ClipBox(drawn.Min - Vector2.One, drawn.Max + Vector2.One);
-        var inside = grown.Min.X > reach.PictureTopLeft.X && grown.Min.Y > reach.PictureTopLeft.Y
-            && grown.Max.X < reach.PictureTopLeft.X + reach.PictureSize.X && grown.Max.Y < reach.PictureTopLeft.Y + reach.PictureSize.Y;
-        return inside ? grown : null;
-    }
+    private static bool Within(ClipBox drawn, WindowReach reach) =>
+        drawn.Min.X > reach.PictureTopLeft.X + 1 && drawn.Min.Y > reach.PictureTopLeft.Y + 1
+        && drawn.Max.X < reach.PictureTopLeft.X + reach.PictureSize.X - 1 && drawn.Max.Y < reach.PictureTopLeft.Y + reach.PictureSize.Y - 1;
 
     /// <summary>Draws only inside <paramref name="box"/> within the picture from now on, or in the whole picture again when it is null.</summary>
     private static void Clip(ClipBox? box, WindowReach reach)
@@ -137,8 +141,6 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
     {
         var tint = Brighten(image.Color, brightness).ToRaylib();
         if (image.Material is { } material && shaders.TryDraw(material, rect, localSize, tint)) return;
-        // A clear or flat image leaves the picture as it is; drawing it anyway would break the batch for nothing.
-        if (tint.A == 0 || !(rect.Size.X > 0 && rect.Size.Y > 0)) return;
         if (image.Sprite is not { } sprite || sprites.Get(sprite.Name) is not { } texture)
         {
             Raylib.DrawRectanglePro(new Rectangle(rect.Anchor, rect.Size), rect.Origin, rect.Rotation, tint);

@@ -6,10 +6,10 @@ namespace Hexflock.Desktop.Tests.Rendering;
 
 public class BatchOrderTests
 {
-    /// <summary>A draw of a fixture: its texture (0 for one that cannot be moved) and its box's left edge; every box is 10 wide and tall, all in one row.</summary>
+    /// <summary>A draw of a fixture: its texture (0 for one that cannot be moved) and its square's left edge; every square is 10 wide, all in one row.</summary>
     private readonly record struct Draw(uint Texture, float Left);
 
-    private static ClipBox Box(float left) => new(new Vector2(left, 0), new Vector2(left + 10, 10));
+    private static DrawnQuad Box(float left) => DrawnQuad.Of(new PictureRect(new Vector2(left, 0), new Vector2(10, 10), Vector2.Zero, 0, false, false));
 
     private static int[] Order(IEnumerable<Draw> draws)
     {
@@ -35,8 +35,9 @@ public class BatchOrderTests
     [InlineData("1@0 1@5 2@40 1@8", "0 1 3 2")]
     // Nothing passes a draw that cannot be moved.
     [InlineData("1@0 2@20 0@0 1@40 2@60", "0 1 2 3 4")]
-    // Touching edges do not overlap.
-    [InlineData("1@0 2@10 1@20", "0 2 1")]
+    // Squares a pixel apart do not overlap; touching ones do.
+    [InlineData("1@0 2@11 1@22", "0 2 1")]
+    [InlineData("1@0 2@10 1@20", "0 1 2")]
     public void Draws_of_one_texture_gather_where_nothing_between_overlaps_them(string draws, string expected)
     {
         var parsed = draws.Split(' ').Select(d => d.Split('@')).Select(p => new Draw(uint.Parse(p[0]), float.Parse(p[1])));
@@ -58,10 +59,26 @@ public class BatchOrderTests
             for (var b = a + 1; b < frame.Length; b++)
             {
                 var fixedDraw = frame[a].Texture == 0 || frame[b].Texture == 0;
-                var overlap = MathF.Abs(frame[a].Left - frame[b].Left) < 10;
+                var overlap = MathF.Abs(frame[a].Left - frame[b].Left) < 11;
                 if (fixedDraw || overlap) Assert.True(place[a] < place[b], $"draw {a} came after draw {b} in {string.Join(' ', order)}");
             }
         });
+    }
+
+    [Theory]
+    // A bar turned like the first beside it: their upright boxes overlap, the bars themselves do not.
+    [InlineData(70, 45, true)]
+    // A bar across the first overlaps it.
+    [InlineData(50, -45, false)]
+    public void Turned_draws_gather_when_the_quads_themselves_do_not_overlap(float secondX, float secondTurn, bool gather)
+    {
+        static DrawnQuad Bar(float x, float turn) => DrawnQuad.Of(new PictureRect(new Vector2(x, 50), new Vector2(100, 10), new Vector2(50, 5), turn, false, false));
+        var order = new BatchOrder();
+        order.Add(0, 1, Bar(50, 45));
+        order.Add(1, 2, Bar(secondX, secondTurn));
+        order.Add(2, 1, Bar(50, 45));
+
+        Assert.Equal(gather ? [0, 2, 1] : new[] { 0, 1, 2 }, order.Order());
     }
 
     [Fact]
