@@ -14,32 +14,70 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
     private const float LineHeight = 1.2f;
 
     private readonly DrawOrder _order = new();
+    private readonly BatchOrder _batches = new();
     private readonly List<DrawItem> _items = new();
+    private readonly List<PictureRect> _rects = new();
 
     /// <param name="reach">The picture's place in the window, which images drawn across the whole picture run on beyond.</param>
     public void Draw(World world, PictureView view, WindowReach reach)
     {
         _order.Fill(world, view, _items);
         var pictureHeight = world.ScreenSize.Y;
-        ClipBox? clip = null;
-        foreach (var (graphic, itemView, brightness, itemClip) in _items)
+        _batches.Clear();
+        _rects.Clear();
+        ClipBox? runClip = null;
+        for (var i = 0; i < _items.Count; i++)
         {
+            var (graphic, itemView, brightness, itemClip) = _items[i];
+            var rect = itemView.Apply(PictureRect.Of(graphic.Transform, pictureHeight));
+            _rects.Add(rect);
+            if (itemClip != runClip)
+            {
+                // Draws under different clips keep their order.
+                _batches.Break();
+                runClip = itemClip;
+            }
+            if (MovableTexture(graphic, brightness) is { } texture && Within(ClipBox.Around(rect), reach) is { } box) _batches.Add(i, texture, box);
+            else _batches.AddFixed(i);
+        }
+        ClipBox? clip = null;
+        foreach (var i in _batches.Order())
+        {
+            var (graphic, _, brightness, itemClip) = _items[i];
+            var rect = _rects[i];
             if (itemClip != clip) Clip(clip = itemClip, reach);
-            var transform = graphic.Transform;
             switch (graphic)
             {
                 case Image image:
-                    var rect = itemView.Apply(PictureRect.Of(transform, pictureHeight));
                     // What a clip holds stays inside it, however far it reaches.
-                    if (clip != null || !TryDrawReaching(image, rect, brightness, reach)) DrawImage(image, rect, brightness, transform.Size);
+                    if (clip != null || !TryDrawReaching(image, rect, brightness, reach)) DrawImage(image, rect, brightness, graphic.Transform.Size);
                     if (clip == null) CarryEdgesOn(image, rect, brightness, reach);
                     break;
                 case Text text when text.Content.Length > 0:
-                    DrawText(text, itemView.Apply(PictureRect.Of(transform, pictureHeight)), MathF.Abs(transform.LossyScale.Y) * itemView.Scale, brightness);
+                    DrawText(text, rect, MathF.Abs(graphic.Transform.LossyScale.Y) * _items[i].View.Scale, brightness);
                     break;
             }
         }
         if (clip != null) Clip(null, reach);
+    }
+
+    /// <summary>
+    /// The texture of an image drawn as a plain sprite, in one blend mode and no shader, which <see cref="BatchOrder"/>
+    /// may move; null for anything else.
+    /// </summary>
+    private uint? MovableTexture(Graphic graphic, float brightness) =>
+        graphic is Image { Material: null, Sprite: { } sprite } && brightness <= 1f && sprites.Get(sprite.Name) is { } texture ? texture.Id : null;
+
+    /// <summary>
+    /// The pixels a drawn box may touch, when they lie inside the picture with a pixel to spare, so that neither
+    /// <see cref="TryDrawReaching"/> nor <see cref="CarryEdgesOn"/> carries it beyond; null otherwise.
+    /// </summary>
+    private static ClipBox? Within(ClipBox drawn, WindowReach reach)
+    {
+        var grown = new ClipBox(drawn.Min - Vector2.One, drawn.Max + Vector2.One);
+        var inside = grown.Min.X > reach.PictureTopLeft.X && grown.Min.Y > reach.PictureTopLeft.Y
+            && grown.Max.X < reach.PictureTopLeft.X + reach.PictureSize.X && grown.Max.Y < reach.PictureTopLeft.Y + reach.PictureSize.Y;
+        return inside ? grown : null;
     }
 
     /// <summary>Draws only inside <paramref name="box"/> within the picture from now on, or in the whole picture again when it is null.</summary>
@@ -99,6 +137,8 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
     {
         var tint = Brighten(image.Color, brightness).ToRaylib();
         if (image.Material is { } material && shaders.TryDraw(material, rect, localSize, tint)) return;
+        // A clear or flat image leaves the picture as it is; drawing it anyway would break the batch for nothing.
+        if (tint.A == 0 || !(rect.Size.X > 0 && rect.Size.Y > 0)) return;
         if (image.Sprite is not { } sprite || sprites.Get(sprite.Name) is not { } texture)
         {
             Raylib.DrawRectanglePro(new Rectangle(rect.Anchor, rect.Size), rect.Origin, rect.Rotation, tint);
