@@ -84,12 +84,13 @@ public static class DesktopProgram
             log.Error($"cannot open a window: {noDisplay}");
             return 1;
         }
-        // The audio device, the font's glyphs and the JSON reader's first use each cost milliseconds of their own:
-        // they get ready on other threads while the window opens.
+        // The audio device, the font's glyphs, the JSON reader's first use and the meadow's image (the largest the
+        // first frame draws) each cost milliseconds of their own: they get ready on other threads while the window opens.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var audioOpening = Task.Run(() => new RaylibAudio(AssetFolder, log, silent: options.Mute));
         var fontRasterizing = GameFont.RasterizeAsync(AssetFolder, log);
         JsonWarmUp.Start();
+        var decodedAhead = SpriteTextures.DecodeAhead(AssetFolder, WindowBackdrop.SpriteName);
         using var window = GameWindow.Open(options.WindowSize, WindowPlacement.Load(options.DataDirectory, log), options.Fullscreen);
         display.Dispose();
         using var audio = audioOpening.Result;
@@ -99,7 +100,7 @@ public static class DesktopProgram
             return 1;
         }
         using var http = new HttpGet(LevelTable.MaxBytes);
-        using var sprites = new SpriteTextures(AssetFolder, log);
+        using var sprites = new SpriteTextures(AssetFolder, log, decodedAhead);
         using var font = GameFont.Load(fontRasterizing.Result);
         using var shaders = new MaterialShaders(AssetFolder, log);
         var vibration = new ScreenShakeVibration();
