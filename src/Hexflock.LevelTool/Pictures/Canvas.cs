@@ -32,7 +32,7 @@ public sealed class Canvas : IDisposable
         var h = Math.Max(1, (int)MathF.Round(size.Y));
         var piece = Raylib.ImageCopy(sprite);
         Raylib.ImageResize(ref piece, w, h);
-        Place(piece, centre, degrees, tint ?? Color.White);
+        Place(ref piece, centre, degrees, tint ?? Color.White);
         Raylib.UnloadImage(piece);
     }
 
@@ -40,7 +40,7 @@ public sealed class Canvas : IDisposable
     public void Draw(Canvas picture, Vector2 centre, float degrees = 0)
     {
         var piece = Raylib.ImageCopy(picture._image);
-        Place(piece, centre, degrees, Color.White);
+        Place(ref piece, centre, degrees, Color.White);
         Raylib.UnloadImage(piece);
     }
 
@@ -110,18 +110,12 @@ public sealed class Canvas : IDisposable
         Raylib.ImageDraw(ref _image, piece, new Rectangle(sx, sy, w, h), new Rectangle(x, y, w, h), tint);
     }
 
-    private void Place(Image piece, Vector2 centre, float degrees, Color tint)
+    /// <summary>Turns <paramref name="piece"/> (a copy of the caller's own) in place and draws it centred on <paramref name="centre"/>.</summary>
+    private void Place(ref Image piece, Vector2 centre, float degrees, Color tint)
     {
+        // Pixel rows run downwards, so a counter-clockwise turn on the board is a clockwise one here.
         var turn = (int)MathF.Round(degrees) % 360;
-        if (turn != 0)
-        {
-            // Pixel rows run downwards, so a counter-clockwise turn on the board is a clockwise one here.
-            var turned = Raylib.ImageCopy(piece);
-            Raylib.ImageRotate(ref turned, -turn);
-            Blit(turned, (int)MathF.Round(centre.X - turned.Width / 2f), (int)MathF.Round(centre.Y - turned.Height / 2f), tint);
-            Raylib.UnloadImage(turned);
-            return;
-        }
+        if (turn != 0) Raylib.ImageRotate(ref piece, -turn);
         Blit(piece, (int)MathF.Round(centre.X - piece.Width / 2f), (int)MathF.Round(centre.Y - piece.Height / 2f), tint);
     }
 }
