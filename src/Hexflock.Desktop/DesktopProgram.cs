@@ -7,7 +7,6 @@ using Hexflock.Desktop.Input;
 using Hexflock.Desktop.Options;
 using Hexflock.Desktop.Rendering;
 using Hexflock.Desktop.Trace;
-using Hexflock.Platform.Input;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
 using Hexflock.Scene;
@@ -141,9 +140,9 @@ public static class DesktopProgram
         {
             var now = clock.Elapsed.TotalSeconds;
             // Keys and the wheel under a full-window placeholder are dropped, not kept for the game until it closes.
-            var gameKeys = host.Stage.Covering == null ? world.Keys : new KeyInput();
+            var gameKeys = host.Stage.Covering == null ? world.Keys : null;
             var keys = Shortcuts.Read(gameKeys);
-            GameKeys.FeedWheel(gameKeys);
+            if (gameKeys != null) GameKeys.FeedWheel(gameKeys);
             if (keys.Quit || now >= options.QuitAfter) break;
             if (keys.ToggleFullscreen) window.ToggleFullscreen();
             if (world.TargetFrameRate != frameRate) Raylib.SetTargetFPS(frameRate = world.TargetFrameRate);

@@ -9,8 +9,8 @@ namespace Hexflock.Desktop.Input;
 /// </summary>
 public readonly record struct Shortcuts(bool Quit, bool ToggleFullscreen)
 {
-    /// <summary>Takes this frame's key presses from raylib's queue, passing the game's on to <paramref name="game"/>.</summary>
-    public static Shortcuts Read(KeyInput game)
+    /// <summary>Takes this frame's key presses from raylib's queue, passing the game's on to <paramref name="game"/>, or dropping them when it is null.</summary>
+    public static Shortcuts Read(KeyInput? game)
     {
         var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         bool quit = false, toggle = false;
@@ -20,7 +20,7 @@ public readonly record struct Shortcuts(bool Quit, bool ToggleFullscreen)
             ctrl |= key is KeyboardKey.LeftControl or KeyboardKey.RightControl;
             quit |= ctrl && key == KeyboardKey.Q;
             toggle |= key == KeyboardKey.F11;
-            if (GameKeys.Map(key) is { } gameKey) game.Press(gameKey);
+            if (GameKeys.Map(key) is { } gameKey) game?.Press(gameKey);
         }
         return new Shortcuts(quit, toggle);
     }

@@ -44,7 +44,7 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
         ClipBox? clip = null;
         foreach (var i in _batches.Order())
         {
-            var (graphic, _, brightness, itemClip) = _items[i];
+            var (graphic, itemView, brightness, itemClip) = _items[i];
             var rect = _rects[i];
             if (itemClip != clip) Clip(clip = itemClip, reach);
             switch (graphic)
@@ -55,7 +55,7 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
                     if (clip == null) CarryEdgesOn(image, rect, brightness, reach);
                     break;
                 case Text text when text.Content.Length > 0:
-                    DrawText(text, rect, MathF.Abs(graphic.Transform.LossyScale.Y) * _items[i].View.Scale, brightness);
+                    DrawText(text, rect, MathF.Abs(graphic.Transform.LossyScale.Y) * itemView.Scale, brightness);
                     break;
             }
         }

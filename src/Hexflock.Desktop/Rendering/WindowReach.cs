@@ -80,7 +80,6 @@ public readonly record struct WindowReach(Vector2 PictureTopLeft, Vector2 Pictur
         Raylib.BeginScissorMode((int)MathF.Round(PictureTopLeft.X), (int)MathF.Round(PictureTopLeft.Y), (int)MathF.Round(PictureSize.X),
             (int)MathF.Round(PictureSize.Y));
 
-
     private bool SpansWidth(Rectangle drawn) => Spans(drawn.X, drawn.Width, PictureTopLeft.X, PictureSize.X);
 
     private static float Grow(float start, float length, float pictureStart, float pictureLength, float window)

@@ -108,21 +108,18 @@ public sealed partial class FishGameController : Base
     }
 
     /// <summary>
-    /// The board points at a piece's (or a solution step's) tail and head positions; the last match in list order wins. A downloaded
-    /// table is refused unless it names only points of its boards (<see cref="LevelTable"/>), and the packaged one
-    /// passes the same checks.
+    /// The board points at a piece's (or a solution step's) tail and head positions. A downloaded table is refused
+    /// unless it names only points of its boards (<see cref="LevelTable"/>), and the packaged one passes the same checks.
     /// </summary>
-    private (MapPoint Tail, MapPoint Head) FindEnds(MyVector2 tailVectPos, MyVector2 headVectPos)
+    private (MapPoint Tail, MapPoint Head) FindEnds(MyVector2 tailVectPos, MyVector2 headVectPos) => (PointAt(tailVectPos)!, PointAt(headVectPos)!);
+
+    /// <summary>The board point at the lattice position <paramref name="vectPos"/>, the last in list order when several match; null when none does.</summary>
+    public MapPoint? PointAt(MyVector2 vectPos)
     {
-        MapPoint? tail = null, head = null;
-        var tailPos = tailVectPos.GetMyVect();
-        var headPos = headVectPos.GetMyVect();
-        foreach (var point in PointList)
-        {
-            if (Vector2.DistanceSquared(point.VectPos, tailPos) < 1e-10f) tail = point;
-            if (Vector2.DistanceSquared(point.VectPos, headPos) < 1e-10f) head = point;
-        }
-        return (tail!, head!);
+        var pos = vectPos.GetMyVect();
+        for (var i = PointList.Count - 1; i >= 0; i--)
+            if (Vector2.DistanceSquared(PointList[i].VectPos, pos) < 1e-10f) return PointList[i];
+        return null;
     }
 
     /// <summary>The first build of level 1 marks the tutorial as shown, stores that at once, and starts it.</summary>

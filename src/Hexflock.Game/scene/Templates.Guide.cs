@@ -46,9 +46,7 @@ public static partial class Templates
         var image = Rect(world, name, page, Vector2.Zero, ScreenCover(world), Color.Black.WithAlpha(MaskDarkness));
         image.Material = new Material(GuideMaskShader);
         image.Material.SetFloat(MaskUnitProperty, MaskUnit);
-        var hand = Picture(world, "Hand", image.Transform, handAt, HandSize, UiSprites.Hand);
-        hand.RaycastTarget = false;
-        hand.Transform.Pivot = Fingertip;
+        Ornament(world, "Hand", image.Transform, handAt, HandSize, UiSprites.Hand).Transform.Pivot = Fingertip;
         var mask = image.GameObject.AddComponent<MyGuideMask>();
         mask._Mask = image;
         image.GameObject.SetActive(false);

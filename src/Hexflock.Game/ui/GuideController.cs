@@ -64,9 +64,7 @@ public sealed class GuideController : Base
             if (step.FishId != SecondFishId) continue;
             level.CreatPromptFish(step);
             fish._fishAnimator.ShowHint(step);
-            var headPos = step.HeadVectPos.GetMyVect();
-            var point = level.PointList.Find(p => Vector2.DistanceSquared(p.VectPos, headPos) < 1e-10f);
-            if (point == null) continue;
+            if (level.PointAt(step.HeadVectPos) is not { } point) continue;
             var hand = Hand(mask2);
             hand.Position = fish.HeadPoint.Transform.Position;
             hand.TweenMove(point.Transform.Position, SlideTime).SetLoops(-1);
