@@ -26,7 +26,6 @@ public static class Drag
     /// </summary>
     public static DragOutcome Try(BoardModel board, ModelPiece fish, int head, int sense, int[] holders)
     {
-        var tail = board.Positions[fish.Tail];
         if (head != fish.Head)
         {
             if (SweptPoints(board, fish, head, sense).Any(p => BoardModel.IsHeldByOther(holders[p], fish.Id)))
