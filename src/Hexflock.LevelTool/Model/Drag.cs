@@ -43,9 +43,7 @@ public static class Drag
             yield return 0;
             yield break;
         }
-        var tail = board.Positions[fish.Tail];
-        var d = Normalize(FishMath.Heading(tail, board.Positions[head]) - FishMath.Heading(tail, board.Positions[fish.Head]));
-        var shorter = d <= 180 ? 1 : -1;
+        var shorter = CounterClockwiseTurn(board, fish, head) <= 180 ? 1 : -1;
         yield return shorter;
         yield return -shorter;
     }
@@ -54,9 +52,15 @@ public static class Drag
     public static float TurnAngle(BoardModel board, ModelPiece fish, int head, int sense)
     {
         if (sense == 0) return 0;
-        var tail = board.Positions[fish.Tail];
-        var d = Normalize(FishMath.Heading(tail, board.Positions[head]) - FishMath.Heading(tail, board.Positions[fish.Head]));
+        var d = CounterClockwiseTurn(board, fish, head);
         return sense > 0 ? d : (360 - d) % 360;
+    }
+
+    /// <summary>The turn in degrees, 0 to 360, counter-clockwise from the fish's heading to <paramref name="head"/>.</summary>
+    private static float CounterClockwiseTurn(BoardModel board, ModelPiece fish, int head)
+    {
+        var tail = board.Positions[fish.Tail];
+        return Normalize(FishMath.Heading(tail, board.Positions[head]) - FishMath.Heading(tail, board.Positions[fish.Head]));
     }
 
     /// <summary>
