@@ -7,7 +7,9 @@ namespace Hexflock.LevelTool.Tests;
 
 public class SolverTests
 {
-    public static TheoryData<int> Seeds => new(Enumerable.Range(1, 150));
+    private static readonly IEnumerable<int> SeedRange = Enumerable.Range(1, 150);
+
+    public static TheoryData<int> Seeds => new(SeedRange);
 
     /// <summary>Whatever the board, a queue the solver finds is one the real game plays to an empty board.</summary>
     [Theory]
@@ -22,6 +24,15 @@ public class SolverTests
         record.LeaveQueue = Solver.ToLeaveQueue(board, solution.Queue);
 
         Assert.Null(QueueReplay.Play(record, EngineBoard.Assets()));
+    }
+
+    /// <summary>The theory above passes over unsolvable boards; most of its boards must be solvable for it to test queues at all.</summary>
+    [Fact]
+    public void Most_of_the_random_boards_have_a_queue()
+    {
+        var solved = SeedRange.Count(seed => Solver.Solve(new MoveTable(new BoardModel(RandomBoards.Make(new Random(seed))))).Solved);
+
+        Assert.True(solved >= 100, $"only {solved} of {SeedRange.Count()} random boards have a queue");
     }
 
     /// <summary>
