@@ -71,13 +71,15 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
             log.Error($"sprite '{name}' has no image at {path}; drawing a plain rectangle");
             return null;
         }
-        if ((_decoding.Remove(name, out var decoding) ? decoding.Result : Decode(path)) is not { } image)
+        var ahead = _decoding.Remove(name, out var decoding);
+        if ((ahead ? decoding!.Result : Decode(path)) is not { } image)
         {
             log.Error($"sprite '{name}': could not read {path}; drawing a plain rectangle");
             return null;
         }
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
+        if (ahead) NativeHeap.ReturnFreedPages();
         if (!Raylib.IsTextureValid(texture))
         {
             log.Error($"sprite '{name}': could not make a texture of {path}; drawing a plain rectangle");
