@@ -23,6 +23,7 @@ public static class CommandLineHelp
         for (var i = 0; i < table.Count; i++)
         {
             text.Append("  ").Append(labels[i].PadRight(width + 2)).Append(table[i].Description);
+            if (table[i].Needs is { } needed) text.Append(" (with ").Append(needed).Append(')');
             if (table[i].Default is { } defaultValue) text.Append(" [default: ").Append(defaultValue()).Append(']');
             text.AppendLine();
         }

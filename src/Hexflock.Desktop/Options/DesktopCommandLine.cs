@@ -57,8 +57,9 @@ public sealed class DesktopCommandLine
         var options = Read(given, errors);
         for (var i = 0; i < Table.Count; i++)
         {
-            if (given[i] is not null && Table[i].Needs is { } needed && given[IndexOf(needed)] is null)
-                errors.Add($"{Table[i].Name} needs {needed} {Table[IndexOf(needed)].ValueName}.");
+            if (given[i] is null || Table[i].Needs is not { } needed) continue;
+            var other = IndexOf(needed);
+            if (given[other] is null) errors.Add($"{Table[i].Name} needs {needed} {Table[other].ValueName}.");
         }
         return errors.Count > 0 ? new Parsed(errors, null, null) : new Parsed([], options, null);
     }

@@ -217,7 +217,7 @@ public class DesktopCommandLineTests
             if (option.ValueName is not null) Assert.Contains($"<{option.ValueName}>", line);
         });
         Assert.Contains(help, l => l.Contains("--data-dir <DIR>") && l.EndsWith($"[default: {DataFolder.Default()}]"));
-        Assert.Contains(help, l => l.Contains("--screenshot-after <SECONDS>") && l.EndsWith("[default: 1]"));
+        Assert.Contains(help, l => l.Contains("--screenshot-after <SECONDS>") && l.EndsWith("(with --screenshot) [default: 1]"));
         Assert.Contains(help, l => l.Contains("--ads <MODE>") && l.EndsWith("[default: placeholder]"));
     }
 
