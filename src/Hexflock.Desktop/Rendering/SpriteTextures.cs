@@ -69,6 +69,8 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
             return;
         }
         var texture = Upload(image);
+        // Made on a worker thread, the image was freed into that thread's arena.
+        NativeHeap.ReturnFreedPages();
         if (texture is null)
         {
             log.Error($"sprite '{sprite.Name}': could not make a texture with mipmaps; it stays as it is");
@@ -124,12 +126,14 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
             log.Error($"sprite '{name}' has no image at {path}; drawing a plain rectangle");
             return null;
         }
-        if ((_decoding.Remove(name, out var decoding) ? decoding.Result : Decode(path, mipmaps: false)) is not { } image)
+        var ahead = _decoding.Remove(name, out var decoding);
+        if ((ahead ? decoding!.Result : Decode(path, mipmaps: false)) is not { } image)
         {
             log.Error($"sprite '{name}': could not read {path}; drawing a plain rectangle");
             return null;
         }
         var texture = Upload(image);
+        if (ahead) NativeHeap.ReturnFreedPages();
         if (texture is null) log.Error($"sprite '{name}': could not make a texture of {path}; drawing a plain rectangle");
         return texture;
     }
