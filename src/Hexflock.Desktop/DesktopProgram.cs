@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Hexflock.Board;
 using Hexflock.Desktop.Audio;
 using Hexflock.Desktop.Diagnostics;
@@ -12,6 +13,7 @@ using Hexflock.Platform.Services;
 using Hexflock.Scene;
 using Hexflock.Shell;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Hexflock.Desktop;
 
@@ -88,40 +90,54 @@ public static class DesktopProgram
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var audioOpening = Task.Run(() => new RaylibAudio(AssetFolder, log, silent: options.Mute));
         var fontRasterizing = GameFont.RasterizeAsync(AssetFolder, log);
-        var decodedAhead = SpriteTextures.DecodeAhead(AssetFolder, WindowBackdrop.SpriteName);
-        using var window = GameWindow.Open(options.WindowSize, WindowPlacement.Load(options.DataDirectory, log), options.Fullscreen);
+        var meadowDecoding = SpriteTextures.DecodeAhead(AssetFolder, WindowBackdrop.SpriteName);
+        using var http = new HttpGet(LevelTable.MaxBytes);
+        var vibration = new ScreenShakeVibration();
+        var host = new HostApplication(options.AdsMode, log);
+        var preferences = new FilePreferences(options.DataDirectory, log);
+        // The world, and its first frame's sprites decoding on a worker thread.
+        (World, IReadOnlyDictionary<string, Task<Image?>>) StartWorld(Vector2 pictureSize)
+        {
+            var world = new World(new Backend
+            {
+                Audio = audioOpening.Result,
+                Preferences = preferences,
+                Http = http,
+                Assets = new FolderAssets(AssetFolder),
+                Random = new SeededRandom(),
+                Clock = new SystemClock(),
+                Vibration = vibration,
+                Log = log,
+                Host = host.Bridge,
+            })
+            {
+                ScreenSize = pictureSize,
+            };
+            GameScene.Create(world, config);
+            return (world, SpriteTextures.DecodeAhead(AssetFolder, FirstFrameSprites.Of(world).Except([WindowBackdrop.SpriteName]).ToArray()));
+        }
+        // Nothing of the world needs the window: where the picture's size is known before the window opens (given,
+        // or remembered), the world is made meanwhile on another thread. Should the window come out of another
+        // size, the picture keeps the size the world was made for and is fitted into it, as after any resize.
+        var remembered = WindowPlacement.Load(options.DataDirectory, log);
+        var planned = GameWindow.PlannedPictureSize(options.WindowSize, remembered);
+        var starting = planned is { } size ? Task.Run(() => StartWorld(size)) : null;
+        using var window = GameWindow.Open(options.WindowSize, remembered, options.Fullscreen, planned);
         display.Dispose();
         using var audio = audioOpening.Result;
         if (window is null)
         {
+            // A world made meanwhile may be writing the preferences: it is let finish, whatever becomes of it.
+            if (starting != null) Task.WaitAny(starting);
             log.Error("cannot open a window: raylib could not make one");
             return 1;
         }
-        using var http = new HttpGet(LevelTable.MaxBytes);
-        using var sprites = new SpriteTextures(AssetFolder, log, decodedAhead);
+        var (world, firstFrameSprites) = starting?.GetAwaiter().GetResult() ?? StartWorld(window.PictureSize);
+        using var sprites = new SpriteTextures(AssetFolder, log, meadowDecoding.Concat(firstFrameSprites).ToDictionary());
         using var font = GameFont.Load(fontRasterizing.Result);
         using var shaders = new MaterialShaders(AssetFolder, log);
-        var vibration = new ScreenShakeVibration();
-        var host = new HostApplication(options.AdsMode, log);
-        var preferences = new FilePreferences(options.DataDirectory, log);
-        var world = new World(new Backend
-        {
-            Audio = audio,
-            Preferences = preferences,
-            Http = http,
-            Assets = new FolderAssets(AssetFolder),
-            Random = new SeededRandom(),
-            Clock = new SystemClock(),
-            Vibration = vibration,
-            Log = log,
-            Host = host.Bridge,
-        })
-        {
-            ScreenSize = window.PictureSize,
-        };
-        GameScene.Create(world, config);
         host.Start(world, options.AdsTable);
-        log.Info($"window {window.PictureSize.X}x{window.PictureSize.Y}, data in {options.DataDirectory}");
+        log.Info($"window {window.Size.X}x{window.Size.Y}, picture {window.PictureSize.X}x{window.PictureSize.Y}, data in {options.DataDirectory}");
 
         var renderer = new SceneRenderer(sprites, font, shaders);
         var overlay = new AdOverlay(host.Stage, font);
@@ -169,7 +185,7 @@ public static class DesktopProgram
             screenshotPending &= !shoot;
             objects?.Update(world, letterbox, now, host.TracedButtons(placeholders, letterbox));
         }
-        window.Windowed.Save(options.DataDirectory, log);
+        if (window.Windowed != remembered) window.Windowed.Save(options.DataDirectory, log);
         if (frameStats?.Run is { } run)
         {
             trace?.Frames(run);

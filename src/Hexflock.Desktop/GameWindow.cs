@@ -24,7 +24,10 @@ public sealed class GameWindow : IDisposable
 
     public Vector2 PictureSize { get; }
 
-    public Letterbox Letterbox => new(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), PictureSize);
+    /// <summary>The window's own size in pixels now.</summary>
+    public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public Letterbox Letterbox => new(Size, PictureSize);
 
     /// <summary>Where the window was and how large the last time it was not full screen.</summary>
     public WindowPlacement Windowed => _windowed;
@@ -32,13 +35,21 @@ public sealed class GameWindow : IDisposable
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>
-    /// Opens the window: of <paramref name="size"/> when given, else where and as large as <paramref name="remembered"/>
-    /// says, else fitted to the monitor; null when no window can be made.
+    /// The size the window is asked for, and so the picture's, when it is known before there is a window: given, or
+    /// remembered; null when the window is to be fitted to a monitor.
     /// </summary>
-    public static GameWindow? Open(WindowSize? size, WindowPlacement? remembered, bool fullscreen)
+    public static Vector2? PlannedPictureSize(WindowSize? size, WindowPlacement? remembered) =>
+        RequestedSize(size, remembered) is { } planned ? new Vector2(planned.Width, planned.Height) : null;
+
+    /// <summary>
+    /// Opens the window: of <paramref name="size"/> when given, else where and as large as <paramref name="remembered"/>
+    /// says, else fitted to the monitor; null when no window can be made. The picture is <paramref name="pictureSize"/>
+    /// when given (a world was made for it before the window opened), else the window's size once open.
+    /// </summary>
+    public static GameWindow? Open(WindowSize? size, WindowPlacement? remembered, bool fullscreen, Vector2? pictureSize = null)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        var initial = size ?? (remembered is { } r ? new WindowSize(r.Width, r.Height) : WindowSize.Largest);
+        var initial = RequestedSize(size, remembered) ?? WindowSize.Largest;
         Raylib.InitWindow(initial.Width, initial.Height, Title);
         if (!Raylib.IsWindowReady()) return null;
         if (size is null && remembered is { } place && FitsAMonitor(place)) Raylib.SetWindowPosition(place.X, place.Y);
@@ -46,7 +57,7 @@ public sealed class GameWindow : IDisposable
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Esc belongs to the game.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var window = new GameWindow(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), CurrentPlacement());
+        var window = new GameWindow(pictureSize ?? new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), CurrentPlacement());
         if (fullscreen) window.ToggleFullscreen();
         return window;
     }
@@ -94,6 +105,9 @@ public sealed class GameWindow : IDisposable
     }
 
     public void Dispose() => Raylib.CloseWindow();
+
+    private static WindowSize? RequestedSize(WindowSize? size, WindowPlacement? remembered) =>
+        size ?? (remembered is { } r ? new WindowSize(r.Width, r.Height) : null);
 
     /// <summary>The window's place now: <paramref name="last"/> itself while the window has not moved or changed size, so that a frame makes no new one.</summary>
     private static WindowPlacement CurrentPlacement(WindowPlacement? last = null)

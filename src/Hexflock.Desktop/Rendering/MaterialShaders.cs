@@ -6,7 +6,8 @@ using Raylib_cs;
 namespace Hexflock.Desktop.Rendering;
 
 /// <summary>
-/// The fragment shaders that draw images with a material, loaded once from shaders/NAME.fs in the asset folder.
+/// The fragment shaders that draw images with a material, each loaded from shaders/NAME.fs in the asset folder the
+/// first time a material asks for it (most runs never show the tutorial's mask), and kept.
 /// A material's parameters become the uniforms of the same names, and every such shader also gets
 /// <see cref="RectSizeUniform"/>, the image's size in its own units; texture coordinates run over the image's
 /// rectangle from (0, 0) at its top-left corner to (1, 1) at its bottom-right.
@@ -15,27 +16,17 @@ public sealed class MaterialShaders : IDisposable
 {
     private const string RectSizeUniform = "rectSize";
 
-    private readonly Dictionary<string, LoadedShader> _shaders = new();
-    private readonly HashSet<string> _reported = new();
+    // Each shader asked for: loaded, or null when it is missing or did not compile (said once).
+    private readonly Dictionary<string, LoadedShader?> _shaders = new();
+    private readonly string _folder;
     private readonly ILog _log;
     private readonly Texture2D _white;
 
     public MaterialShaders(string assetFolder, ILog log)
     {
+        _folder = Path.Combine(assetFolder, "shaders");
         _log = log;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var folder = Path.Combine(assetFolder, "shaders");
-        if (!Directory.Exists(folder)) return;
-        foreach (var path in Directory.EnumerateFiles(folder, "*.fs"))
-        {
-            var shader = Raylib.LoadShader(null, path);
-            if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault() || !Raylib.IsShaderValid(shader))
-            {
-                log.Error($"shader {path} did not compile; its images are drawn plain");
-                continue;
-            }
-            _shaders[Path.GetFileNameWithoutExtension(path)] = new LoadedShader(shader);
-        }
     }
 
     /// <summary>
@@ -44,11 +35,8 @@ public sealed class MaterialShaders : IDisposable
     /// </summary>
     public bool TryDraw(Material material, PictureRect rect, Vector2 localSize, Color tint)
     {
-        if (!_shaders.TryGetValue(material.Shader, out var loaded))
-        {
-            if (_reported.Add(material.Shader)) _log.Error($"no shader '{material.Shader}' is loaded; drawing its images plain");
-            return false;
-        }
+        if (!_shaders.TryGetValue(material.Shader, out var loaded)) _shaders[material.Shader] = loaded = Load(material.Shader);
+        if (loaded is null) return false;
         var shader = loaded.Shader;
         Raylib.BeginShaderMode(shader);
         Raylib.SetShaderValue(shader, loaded.Location(RectSizeUniform), localSize, ShaderUniformDataType.Vec2);
@@ -63,8 +51,26 @@ public sealed class MaterialShaders : IDisposable
 
     public void Dispose()
     {
-        foreach (var loaded in _shaders.Values) Raylib.UnloadShader(loaded.Shader);
+        foreach (var loaded in _shaders.Values)
+            if (loaded != null) Raylib.UnloadShader(loaded.Shader);
         _shaders.Clear();
+    }
+
+    private LoadedShader? Load(string name)
+    {
+        var path = Path.Combine(_folder, name + ".fs");
+        if (!File.Exists(path))
+        {
+            _log.Error($"no shader '{name}' in {_folder}; drawing its images plain");
+            return null;
+        }
+        var shader = Raylib.LoadShader(null, path);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault() || !Raylib.IsShaderValid(shader))
+        {
+            _log.Error($"shader {path} did not compile; its images are drawn plain");
+            return null;
+        }
+        return new LoadedShader(shader);
     }
 
     /// <summary>A shader and its uniform locations by name, looked up once each (−1 for a name it does not declare).</summary>

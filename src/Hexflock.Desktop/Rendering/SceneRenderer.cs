@@ -21,6 +21,7 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
     /// <param name="reach">The picture's place in the window, which images drawn across the whole picture run on beyond.</param>
     public void Draw(World world, PictureView view, WindowReach reach)
     {
+        sprites.BeginFrame();
         _order.Fill(world, view, _items);
         var pictureHeight = world.ScreenSize.Y;
         _batches.Clear();
@@ -147,6 +148,8 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
             return;
         }
         var light = brightness > 1f ? Brighten(image.Color, brightness - 1f) : (Platform.UI.Color?)null;
+        // A repeated sprite keeps its own proportions at the rectangle's height.
+        sprites.Drawn(sprite.Name, image.Repeat is null ? rect.Size : new Vector2(rect.Size.Y * texture.Width / texture.Height, rect.Size.Y));
         if (image.Repeat is not { } repeat)
         {
             DrawPart(texture, rect, 0, 1, 0, 1, tint, light);

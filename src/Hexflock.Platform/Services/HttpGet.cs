@@ -17,17 +17,18 @@ public sealed class HttpGet : IHttpGet, IDisposable
     private readonly int _maxBodyBytes;
 
     // Redirects are followed here, not by the handler, so that each hop passes the same rule as the first address.
-    // Made at the first request: a run that never downloads does not load the HTTP stack at all.
-    private readonly Lazy<HttpClient> _client = new(() => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    });
+    // Made at the first request, in a plain field: a run that never downloads does not even load the HTTP
+    // assemblies (a Lazy<HttpClient> made with this object would).
+    private HttpClient? _client;
 
     public HttpGet(int maxBodyBytes = DefaultMaxBodyBytes)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(maxBodyBytes);
         _maxBodyBytes = maxBodyBytes;
     }
+
+    private HttpClient Client => LazyInitializer.EnsureInitialized(ref _client, static () =>
+        new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan });
 
     public async Task<HttpResult> GetAsync(string url, TimeSpan timeout)
     {
@@ -39,7 +40,7 @@ public sealed class HttpGet : IHttpGet, IDisposable
         {
             for (var hop = 0; ; hop++)
             {
-                using var response = await _client.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
+                using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
                 var status = (int)response.StatusCode;
                 if (hop < MaxRedirects && IsRedirect(status) && response.Headers.NonValidated.TryGetValues("Location", out var location))
                 {
@@ -81,10 +82,7 @@ public sealed class HttpGet : IHttpGet, IDisposable
             : $"redirect to '{location}' refused: only http and https are followed");
     }
 
-    public void Dispose()
-    {
-        if (_client.IsValueCreated) _client.Value.Dispose();
-    }
+    public void Dispose() => _client?.Dispose();
 
     /// <summary>The body as UTF-8 text, or null when it exceeds the cap.</summary>
     private async Task<string?> ReadBodyAsync(HttpContent content, CancellationToken token)

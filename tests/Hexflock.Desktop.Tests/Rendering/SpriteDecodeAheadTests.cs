@@ -18,7 +18,7 @@ public class SpriteDecodeAheadTests : IDisposable
     public void Dispose() => Directory.Delete(_assets, recursive: true);
 
     [Fact]
-    public async Task Readable_images_come_with_their_mipmaps_unreadable_ones_as_null_and_missing_files_are_passed_over()
+    public async Task Readable_images_come_without_mipmaps_unreadable_ones_as_null_and_missing_files_are_passed_over()
     {
         var decoding = SpriteTextures.DecodeAhead(_assets, "good", "missing", "broken");
 
@@ -27,8 +27,8 @@ public class SpriteDecodeAheadTests : IDisposable
         var image = Assert.NotNull(await decoding["good"]);
         try
         {
-            // 96 x 96 halves down to 1 x 1 in six steps.
-            Assert.Equal((96, 96, 7), (image.Width, image.Height, image.Mipmaps));
+            // Mipmaps are made later, for the sprites drawn small enough to need them.
+            Assert.Equal((96, 96, 1), (image.Width, image.Height, image.Mipmaps));
         }
         finally
         {
