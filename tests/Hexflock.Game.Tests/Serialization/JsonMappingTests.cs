@@ -62,6 +62,7 @@ public class JsonMappingTests
         { "record", """{"NowLevel": 2, "nowlevel": 3}""" },
         { "record", """{"NOWLEVEL": 3, "NowLevel": 2}""" },
         { "record", """{"NowLevel": 2, "NowLevel": 3}""" },
+        { "record", """{"Now\u004cevel": 6, "NowLeve": 7, "NowLevelX": 8}""" },
         { "record", """{"Extra": {"a": [1, 2, {"b": null}]}, "NowLevel": 4, "more": [[]]}""" },
         { "table", """{"0": {"FishDataList": [{"fishID": 1}], "FishDataList": [{"fishID": 2}]}}""" },
         { "table", """{"0": {"FishDataList": [{"TailVectPos": {"x": 1}, "TailVectPos": {"y": 2}}]}}""" },
