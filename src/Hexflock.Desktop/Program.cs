@@ -9,4 +9,6 @@ if (parsed.Errors.Count > 0)
     Console.Error.WriteLine("hexflock: see --help for the options.");
     return 2;
 }
-return parsed.Options is { } options ? DesktopProgram.Run(options) : parsed.Result.Invoke();
+if (parsed.Options is { } options) return DesktopProgram.Run(options);
+Console.Out.Write(parsed.Reply);
+return 0;

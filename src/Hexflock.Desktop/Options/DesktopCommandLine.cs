@@ -1,210 +1,191 @@
-using System.CommandLine;
-using System.CommandLine.Parsing;
 using System.Globalization;
-using System.Text.RegularExpressions;
-using Hexflock.Desktop.Host;
+using System.Reflection;
 
 namespace Hexflock.Desktop.Options;
 
-/// <summary>The program's command line: its options, their checks, and the <see cref="DesktopOptions"/> they give.</summary>
-public sealed partial class DesktopCommandLine
+/// <summary>
+/// The program's command line: one table of its options, from which both the reading of the arguments and the
+/// help are made, and the <see cref="DesktopOptions"/> they give.
+/// </summary>
+public sealed class DesktopCommandLine
 {
     public const double DefaultScreenshotAfter = 1.0;
 
-    private readonly Option<string> _dataDir = new("--data-dir")
-    {
-        HelpName = "DIR",
-        Description = "Folder for preferences and the log",
-        DefaultValueFactory = _ => DataFolder.Default(),
-        CustomParser = r => PathText(r, "a folder", out _),
-    };
+    public const string Summary = "Hexflock: guide the flock off the hex board.";
 
-    private readonly Option<WindowSize?> _windowSize = new("--window-size")
-    {
-        HelpName = "WxH",
-        Description = "Window size in pixels at start (default: 9:16 fitting the monitor, at most 720x1280)",
-        CustomParser = ParseWindowSize,
-    };
+    public static readonly IReadOnlyList<CommandLineOption> Table =
+    [
+        CommandLineOption.Value("--data-dir", "DIR", "Folder for preferences and the log",
+            (o, v) => o with { DataDirectory = OptionValues.Folder(v) }, defaultValue: DataFolder.Default),
+        CommandLineOption.Value("--window-size", "WxH", "Window size in pixels at start (default: 9:16 fitting the monitor, at most 720x1280)",
+            (o, v) => o with { WindowSize = OptionValues.WindowSize(v) }),
+        CommandLineOption.Switch("--fullscreen", "Start full screen (F11 toggles)", (o, on) => o with { Fullscreen = on }),
+        CommandLineOption.Switch("--mute", "Play no sound", (o, on) => o with { Mute = on }),
+        CommandLineOption.Value("--screenshot", "PATH", "Save a PNG of the window",
+            (o, v) => o with { ScreenshotPath = OptionValues.FileInExistingFolder(v) }),
+        CommandLineOption.Value("--screenshot-after", "SECONDS", "When to take the screenshot",
+            (o, v) => o with { ScreenshotAfter = OptionValues.Seconds(v, allowZero: true) },
+            defaultValue: () => DefaultScreenshotAfter.ToString(CultureInfo.InvariantCulture), needs: "--screenshot"),
+        CommandLineOption.Value("--quit-after", "SECONDS", "End the program after this many seconds",
+            (o, v) => o with { QuitAfter = OptionValues.Seconds(v, allowZero: false) }),
+        CommandLineOption.Value("--trace", "PATH", "Write a JSON-lines trace of the clickable objects and the log",
+            (o, v) => o with { TracePath = OptionValues.FileInExistingFolder(v) }),
+        CommandLineOption.Switch("--frame-stats", "Time each frame's update and draw; print p50, p99 and max at exit, and trace them every 5 s",
+            (o, on) => o with { FrameStats = on }),
+        CommandLineOption.Value("--level-server", "URL", "Base URL of the level server",
+            (o, v) => o with { LevelServer = OptionValues.HttpUrl(v) }),
+        CommandLineOption.Value("--ads", "MODE", "placeholder: labelled stand-in advertisements; instant: none shown, rewards granted at once",
+            (o, v) => o with { AdsMode = OptionValues.AdsMode(v) }, defaultValue: () => "placeholder"),
+        CommandLineOption.Value("--ads-table", "FILE", "Ad event table (JSON) that the host sends the game after start",
+            (o, v) => o with { AdsTable = OptionValues.ExistingFile(v) }),
+        new(OptionKind.Help, ["--help", "-h", "-?", "/h", "/?", "-help"], "Show help and usage information"),
+        new(OptionKind.Version, ["--version"], "Show version information"),
+    ];
 
-    private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)" };
-    private readonly Option<bool> _mute = new("--mute") { Description = "Play no sound" };
-
-    private readonly Option<string?> _screenshot = new("--screenshot")
-    {
-        HelpName = "PATH",
-        Description = "Save a PNG of the window",
-        CustomParser = r => FileInExistingFolder(r),
-    };
-
-    private readonly Option<double> _screenshotAfter = new("--screenshot-after")
-    {
-        HelpName = "SECONDS",
-        Description = $"When to take the screenshot (default {DefaultScreenshotAfter.ToString(CultureInfo.InvariantCulture)})",
-        DefaultValueFactory = _ => DefaultScreenshotAfter,
-        CustomParser = r => ParseSeconds(r, allowZero: true) ?? 0,
-    };
-
-    private readonly Option<double?> _quitAfter = new("--quit-after")
-    {
-        HelpName = "SECONDS",
-        Description = "End the program after this many seconds",
-        CustomParser = r => ParseSeconds(r, allowZero: false),
-    };
-
-    private readonly Option<string?> _trace = new("--trace")
-    {
-        HelpName = "PATH",
-        Description = "Write a JSON-lines trace of the clickable objects and the log",
-        CustomParser = r => FileInExistingFolder(r),
-    };
-
-    private readonly Option<bool> _frameStats = new("--frame-stats")
-    {
-        Description = "Time each frame's update and draw; print p50, p99 and max at exit, and trace them every 5 s",
-    };
-
-    private readonly Option<Uri?> _levelServer = new("--level-server")
-    {
-        HelpName = "URL",
-        Description = "Base URL of the level server",
-        CustomParser = ParseHttpUrl,
-    };
-
-    private readonly Option<AdsMode> _ads = new("--ads")
-    {
-        HelpName = "MODE",
-        Description = "placeholder (default): labelled stand-in advertisements; instant: none shown, rewards granted at once",
-        DefaultValueFactory = _ => AdsMode.Placeholder,
-        CustomParser = ParseAdsMode,
-    };
-
-    private readonly Option<string?> _adsTable = new("--ads-table")
-    {
-        HelpName = "FILE",
-        Description = "Ad event table (JSON) that the host sends the game after start",
-        CustomParser = ExistingFile,
-    };
-
-    private readonly RootCommand _command;
-
-    public DesktopCommandLine()
-    {
-        _command = new RootCommand("Hexflock: guide the flock off the hex board.")
-        {
-            _dataDir, _windowSize, _fullscreen, _mute, _screenshot, _screenshotAfter, _quitAfter, _trace, _frameStats, _levelServer, _ads, _adsTable,
-        };
-        _command.Validators.Add(r =>
-        {
-            if (r.GetResult(_screenshotAfter) is { Implicit: false } && r.GetResult(_screenshot) is null)
-                r.AddError("--screenshot-after needs --screenshot PATH.");
-        });
-    }
-
-    /// <summary>Reads <paramref name="args"/>; the result has errors, asks for help or version, or holds options.</summary>
+    /// <summary>Reads <paramref name="args"/>: the result has errors, a reply to print (the help or the version), or options.</summary>
     public Parsed Parse(IReadOnlyList<string> args)
     {
-        // No response files: an argument that begins with @ is a value like any other, never a file to read.
-        var result = _command.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
-        var errors = result.Errors.Select(e => e.Message).ToList();
-        return new Parsed(result, errors, errors.Count == 0 && result.Action is null ? ToOptions(result) : null);
+        var errors = new List<string>();
+        var given = Gather(args, errors);
+        if (AnyGiven(given, o => o.Kind == OptionKind.Help)) return new Parsed([], null, CommandLineHelp.Text(Table));
+        if (AnyGiven(given, o => o.Kind == OptionKind.Version))
+        {
+            if (AnyGiven(given, o => o.Kind != OptionKind.Version))
+                errors.Add("--version option cannot be combined with other arguments.");
+            return errors.Count > 0 ? new Parsed(errors, null, null) : new Parsed([], null, Version() + Environment.NewLine);
+        }
+        var options = Read(given, errors);
+        for (var i = 0; i < Table.Count; i++)
+        {
+            if (given[i] is null || Table[i].Needs is not { } needed) continue;
+            var other = IndexOf(needed);
+            if (given[other] is null) errors.Add($"{Table[i].Name} needs {needed} {Table[other].ValueName}.");
+        }
+        return errors.Count > 0 ? new Parsed(errors, null, null) : new Parsed([], options, null);
     }
 
-    /// <param name="Options">The options to run with; null when there are errors or help or the version was asked for.</param>
-    public sealed record Parsed(ParseResult Result, IReadOnlyList<string> Errors, DesktopOptions? Options);
+    /// <param name="Options">The options to run with; null when there are errors or a reply.</param>
+    /// <param name="Reply">The help or the version, to print instead of running.</param>
+    public sealed record Parsed(IReadOnlyList<string> Errors, DesktopOptions? Options, string? Reply);
 
-    private DesktopOptions ToOptions(ParseResult r) => new()
+    /// <summary>
+    /// The values given to each option of the table, by its place there: null when it is not given, empty for a
+    /// switch given bare. Arguments that are no option, and options that lack their value, are errors.
+    /// </summary>
+    private static List<string>?[] Gather(IReadOnlyList<string> args, List<string> errors)
     {
-        DataDirectory = Path.GetFullPath(r.GetValue(_dataDir)!),
-        WindowSize = r.GetValue(_windowSize),
-        Fullscreen = r.GetValue(_fullscreen),
-        Mute = r.GetValue(_mute),
-        ScreenshotPath = FullPath(r.GetValue(_screenshot)),
-        ScreenshotAfter = r.GetValue(_screenshotAfter),
-        QuitAfter = r.GetValue(_quitAfter),
-        TracePath = FullPath(r.GetValue(_trace)),
-        FrameStats = r.GetValue(_frameStats),
-        LevelServer = r.GetValue(_levelServer),
-        AdsMode = r.GetValue(_ads),
-        AdsTable = FullPath(r.GetValue(_adsTable)),
-    };
-
-    private static string? FullPath(string? path) => path is null ? null : Path.GetFullPath(path);
-
-    /// <summary>The path given to the option; an empty one, or one with a character no path may hold, is an error.</summary>
-    private static string PathText(ArgumentResult r, string what, out bool usable)
-    {
-        var text = r.Tokens.Single().Value;
-        usable = false;
-        if (text.Trim().Length == 0) r.AddError($"{Name(r)} needs {what}, not an empty text.");
-        else if (text.IndexOfAny(Path.GetInvalidPathChars()) >= 0) r.AddError($"{Name(r)} needs {what}; '{text}' holds a character that no path may hold.");
-        else usable = true;
-        return text;
+        var given = new List<string>?[Table.Count];
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg == "--")
+            {
+                // Everything after it is an argument, and the program takes none.
+                for (i++; i < args.Count; i++) errors.Add(Unrecognized(args[i]));
+                break;
+            }
+            var index = Find(arg, out var attached);
+            if (index < 0)
+            {
+                errors.Add(Unrecognized(arg));
+                continue;
+            }
+            var option = Table[index];
+            var values = given[index] ??= [];
+            var next = i + 1 < args.Count ? args[i + 1] : null;
+            if (option.Kind == OptionKind.Value)
+            {
+                if (attached is { Length: > 0 }) values.Add(attached);
+                else if (attached is null && next is not null && !IsLongOption(next)) values.Add(args[++i]);
+                else errors.Add($"Required argument missing for option: '{option.Name}'.");
+            }
+            else if (option.Kind == OptionKind.Switch)
+            {
+                if (attached is { Length: > 0 })
+                {
+                    if (bool.TryParse(attached, out _)) values.Add(attached);
+                    else errors.Add(Unrecognized(attached));
+                }
+                else if (attached is null && next is not null && bool.TryParse(next, out _))
+                {
+                    values.Add(args[++i]);
+                }
+            }
+        }
+        return given;
     }
 
-    private static string? FileInExistingFolder(ArgumentResult r)
+    /// <summary>The options that the values given, and the defaults of those not given, make.</summary>
+    private static DesktopOptions Read(List<string>?[] given, List<string> errors)
     {
-        var path = PathText(r, "a file path", out var usable);
-        if (!usable) return path;
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is null || Path.EndsInDirectorySeparator(path) || Directory.Exists(path))
-            r.AddError($"{Name(r)} needs a file path; '{path}' is a folder.");
-        else if (!Directory.Exists(folder))
-            r.AddError($"{Name(r)}: the folder '{folder}' does not exist.");
-        return path;
+        var options = new DesktopOptions { DataDirectory = "" };
+        for (var i = 0; i < Table.Count; i++)
+        {
+            var option = Table[i];
+            if (option.Read is not { } read) continue;
+            var values = given[i];
+            if (values is { Count: > 1 })
+            {
+                errors.Add($"Option '{option.Name}' expects a single argument but {values.Count} were provided.");
+                continue;
+            }
+            var text = values switch
+            {
+                null => option.Default?.Invoke(),
+                [var value] => value,
+                _ => option.Kind == OptionKind.Switch ? bool.TrueString : null, // a value option without its value is an error already
+            };
+            if (text is not null) options = read(options, new OptionValue(option.Name, text, errors));
+        }
+        return options;
     }
 
-    private static string? ExistingFile(ArgumentResult r)
+    /// <summary>
+    /// The place in the table of the option that <paramref name="arg"/> names, bare or with its value attached
+    /// after = or :; -1 for an argument that is no option.
+    /// </summary>
+    private static int Find(string arg, out string? attached)
     {
-        var path = PathText(r, "a file path", out var usable);
-        if (usable && !File.Exists(path)) r.AddError($"{Name(r)}: there is no file '{path}'.");
-        return path;
+        attached = null;
+        var index = IndexOf(arg);
+        if (index >= 0) return index;
+        var split = arg.IndexOfAny(['=', ':']);
+        if (split < 0) return -1;
+        index = IndexOf(arg[..split]);
+        if (index >= 0) attached = arg[(split + 1)..];
+        return index;
     }
 
-    private static AdsMode ParseAdsMode(ArgumentResult r)
+    /// <summary>
+    /// Whether the argument after an option that takes a value is another long option (or the end of them)
+    /// rather than that value: "--data-dir --mute" lacks the folder; it does not name a folder "--mute". Any
+    /// other text is the value, even one that begins with a dash or a slash ("--data-dir -h", "--data-dir /h").
+    /// </summary>
+    private static bool IsLongOption(string arg) => arg.StartsWith("--", StringComparison.Ordinal) && (arg == "--" || Find(arg, out _) >= 0);
+
+    private static int IndexOf(string name)
     {
-        var text = r.Tokens.Single().Value;
-        if (text == "placeholder") return AdsMode.Placeholder;
-        if (text == "instant") return AdsMode.Instant;
-        r.AddError($"{Name(r)} takes placeholder or instant; not '{text}'.");
-        return AdsMode.Placeholder;
+        for (var i = 0; i < Table.Count; i++)
+        {
+            foreach (var alias in Table[i].Names)
+                if (alias == name) return i;
+        }
+        return -1;
     }
 
-    private static WindowSize? ParseWindowSize(ArgumentResult r)
+    private static bool AnyGiven(List<string>?[] given, Func<CommandLineOption, bool> which)
     {
-        var text = r.Tokens.Single().Value;
-        if (!WindowSize.TryParse(text, out var size))
-            r.AddError($"{Name(r)} takes WIDTHxHEIGHT in whole pixels from 1 to {WindowSize.MaxSide}, such as 540x960; not '{text}'.");
-        else if (!size.IsWithinBounds)
-            r.AddError($"{Name(r)} {text} is too large: a side may be at most {WindowSize.MaxSide} pixels, as a larger window takes gigabytes of memory.");
-        else
-            return size;
-        return null;
+        for (var i = 0; i < Table.Count; i++)
+            if (given[i] is not null && which(Table[i])) return true;
+        return false;
     }
 
-    private static double? ParseSeconds(ArgumentResult r, bool allowZero)
+    private static string Unrecognized(string arg) => $"Unrecognized command or argument '{arg}'.";
+
+    private static string Version()
     {
-        var text = r.Tokens.Single().Value;
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
-            && double.IsFinite(seconds) && (seconds > 0 || allowZero && seconds == 0))
-            return seconds;
-        r.AddError($"{Name(r)} takes a number of seconds {(allowZero ? "from 0" : "above 0")}, such as 2.5; not '{text}'.");
-        return null;
+        var assembly = typeof(DesktopCommandLine).Assembly;
+        return assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString() ?? "unknown";
     }
-
-    private static Uri? ParseHttpUrl(ArgumentResult r)
-    {
-        var text = r.Tokens.Single().Value;
-        if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https") return uri;
-        var port = PortInAddress().Match(text);
-        r.AddError(port.Success
-            ? $"{Name(r)}: the port {port.Groups[1].Value} in '{text}' is not a port number (1 to 65535)."
-            : $"{Name(r)} takes an http:// or https:// URL; not '{text}'.");
-        return null;
-    }
-
-    /// <summary>The port of an http or https address whose only fault may be that port.</summary>
-    [GeneratedRegex(@"^https?://[^/?#@:]+:(\d+)(?:[/?#]|$)", RegexOptions.IgnoreCase)]
-    private static partial Regex PortInAddress();
-
-    private static string Name(ArgumentResult r) => ((OptionResult)r.Parent!).Option.Name;
 }

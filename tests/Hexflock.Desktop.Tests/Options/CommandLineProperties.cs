@@ -37,7 +37,7 @@ public class CommandLineProperties
             }
             else
             {
-                Assert.True(parsed.Options != null || parsed.Result.Action != null, "neither options nor help for a line without errors");
+                Assert.True((parsed.Options != null) ^ (parsed.Reply != null), "a line without errors gives either options or a reply");
             }
         }, iter: 2000);
     }

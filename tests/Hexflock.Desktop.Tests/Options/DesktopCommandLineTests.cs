@@ -109,6 +109,150 @@ public class DesktopCommandLineTests
         Assert.NotEmpty(parsed.Errors);
     }
 
+    private static readonly string Shot = Path.Combine(Temp, "shot.png");
+
+    private static DesktopOptions Defaults => new DesktopCommandLine().Parse([]).Options!;
+
+    /// <summary>Good lines, in every form an option may be written, and the options they must give.</summary>
+    public static TheoryData<string[], DesktopOptions> GoodLines => new()
+    {
+        { ["--window-size=540x960"], Defaults with { WindowSize = new WindowSize(540, 960) } },
+        { ["--window-size:0540x0960"], Defaults with { WindowSize = new WindowSize(540, 960) } },
+        { ["--window-size", "8192x1"], Defaults with { WindowSize = new WindowSize(8192, 1) } },
+        { ["--mute", "--mute"], Defaults with { Mute = true } },
+        { ["--mute", "false"], Defaults },
+        { ["--mute=FALSE", "--fullscreen:true"], Defaults with { Fullscreen = true } },
+        { ["--frame-stats", "true", "--fullscreen"], Defaults with { FrameStats = true, Fullscreen = true } },
+        { ["--quit-after", "1e3"], Defaults with { QuitAfter = 1000 } },
+        { ["--screenshot=" + Shot, "--screenshot-after=0"], Defaults with { ScreenshotPath = Shot, ScreenshotAfter = 0 } },
+        { ["--data-dir", "-x"], Defaults with { DataDirectory = Path.GetFullPath("-x") } },
+        { ["--data-dir", "/h"], Defaults with { DataDirectory = "/h" } },
+        { ["--data-dir=a=b"], Defaults with { DataDirectory = Path.GetFullPath("a=b") } },
+        { ["--data-dir:x=y:z"], Defaults with { DataDirectory = Path.GetFullPath("x=y:z") } },
+        { ["--level-server", "HTTP://levels.example"], Defaults with { LevelServer = new Uri("http://levels.example/") } },
+        { ["--ads", "placeholder"], Defaults },
+        { ["--"], Defaults },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodLines))]
+    public void Every_form_of_a_good_line_gives_its_options(string[] args, DesktopOptions expected)
+    {
+        var parsed = new DesktopCommandLine().Parse(args);
+
+        Assert.Empty(parsed.Errors);
+        Assert.Equal(expected, parsed.Options);
+    }
+
+    /// <summary>Bad lines and every error each must give, in order: stray arguments first, then the options' own.</summary>
+    public static TheoryData<string[], string[]> BadLines => new()
+    {
+        { ["--bogus", "stray"], ["Unrecognized command or argument '--bogus'.", "Unrecognized command or argument 'stray'."] },
+        { ["--MUTE"], ["Unrecognized command or argument '--MUTE'."] },
+        { ["-"], ["Unrecognized command or argument '-'."] },
+        { ["--", "--mute"], ["Unrecognized command or argument '--mute'."] },
+        { ["--data-dir", "a", "b"], ["Unrecognized command or argument 'b'."] },
+        { ["--mute=yes"], ["Unrecognized command or argument 'yes'."] },
+        { ["--mute", "0"], ["Unrecognized command or argument '0'."] },
+        { ["--window-size="], ["Required argument missing for option: '--window-size'."] },
+        { ["--data-dir", "--mute"], ["Required argument missing for option: '--data-dir'."] },
+        { ["--ads", "--"], ["Required argument missing for option: '--ads'."] },
+        { ["--window-size", "540x960", "--window-size", "600x900"], ["Option '--window-size' expects a single argument but 2 were provided."] },
+        { ["--ads=instant", "--ads:placeholder", "--ads", "instant"], ["Option '--ads' expects a single argument but 3 were provided."] },
+        { ["--fullscreen=true", "--fullscreen", "false"], ["Option '--fullscreen' expects a single argument but 2 were provided."] },
+        { ["--screenshot-after", "2"], ["--screenshot-after needs --screenshot PATH."] },
+        {
+            ["--screenshot-after", "x"],
+            ["--screenshot-after takes a number of seconds from 0, such as 2.5; not 'x'.", "--screenshot-after needs --screenshot PATH."]
+        },
+        {
+            ["--quit-after", "0", "--bogus", "--window-size", "x"],
+            [
+                "Unrecognized command or argument '--bogus'.",
+                "--window-size takes WIDTHxHEIGHT in whole pixels from 1 to 8192, such as 540x960; not 'x'.",
+                "--quit-after takes a number of seconds above 0, such as 2.5; not '0'.",
+            ]
+        },
+        { ["--version", "--mute"], ["--version option cannot be combined with other arguments."] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLines))]
+    public void A_bad_line_gives_every_error_it_holds_and_no_options(string[] args, string[] errors)
+    {
+        var parsed = new DesktopCommandLine().Parse(args);
+
+        Assert.Equal(errors, parsed.Errors);
+        Assert.Null(parsed.Options);
+        Assert.Null(parsed.Reply);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("-?")]
+    [InlineData("/?")]
+    [InlineData("--bogus", "--help")]
+    [InlineData("--window-size", "nonsense", "-h")]
+    [InlineData("--data-dir", "--help")]
+    [InlineData("--version", "--help")]
+    public void Help_wins_over_everything_else_on_the_line(params string[] args)
+    {
+        var parsed = new DesktopCommandLine().Parse(args);
+
+        Assert.Empty(parsed.Errors);
+        Assert.Null(parsed.Options);
+        Assert.StartsWith("Description:", parsed.Reply);
+    }
+
+    [Fact]
+    public void Help_shows_every_option_with_its_value_its_description_and_its_default()
+    {
+        var help = new DesktopCommandLine().Parse(["--help"]).Reply!.Split(Environment.NewLine);
+
+        Assert.All(DesktopCommandLine.Table, option =>
+        {
+            var line = Assert.Single(help, l => l.TrimStart().StartsWith(option.Name + (option.ValueName is null ? "" : " <"), StringComparison.Ordinal));
+            Assert.Contains(option.Description, line);
+            if (option.ValueName is not null) Assert.Contains($"<{option.ValueName}>", line);
+        });
+        Assert.Contains(help, l => l.Contains("--data-dir <DIR>") && l.EndsWith($"[default: {DataFolder.Default()}]"));
+        Assert.Contains(help, l => l.Contains("--screenshot-after <SECONDS>") && l.EndsWith("(with --screenshot) [default: 1]"));
+        Assert.Contains(help, l => l.Contains("--ads <MODE>") && l.EndsWith("[default: placeholder]"));
+    }
+
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--version", "--version")]
+    public void The_version_is_the_programs_own(params string[] args)
+    {
+        var parsed = new DesktopCommandLine().Parse(args);
+
+        Assert.Empty(parsed.Errors);
+        Assert.Matches(@"^\d+\.\d+\.\d+\S*\r?\n$", parsed.Reply);
+    }
+
+    [Fact]
+    public void The_readme_lists_every_option_the_program_takes_and_no_other()
+    {
+        var readme = File.ReadAllLines(Path.Combine(RepositoryFolder(), "README.md"));
+        var start = Array.IndexOf(readme, "## Command line");
+        var table = readme.Skip(start + 1).SkipWhile(l => !l.StartsWith('|')).TakeWhile(l => l.StartsWith('|'));
+        var documented = table.Where(row => row.StartsWith("| `")).Select(row => row.Split('`')[1]);
+
+        var taken = DesktopCommandLine.Table
+            .Where(o => o.Kind is OptionKind.Switch or OptionKind.Value)
+            .Select(o => o.ValueName is null ? o.Name : $"{o.Name} {o.ValueName}");
+        Assert.Equal(taken, documented);
+    }
+
+    private static string RepositoryFolder()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Hexflock.slnx"))) folder = folder.Parent;
+        return folder?.FullName ?? throw new DirectoryNotFoundException("no Hexflock.slnx above " + AppContext.BaseDirectory);
+    }
+
     [Fact]
     public void Help_is_neither_an_error_nor_a_run()
     {

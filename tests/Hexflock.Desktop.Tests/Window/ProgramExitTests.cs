@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Hexflock.Desktop.Tests.Window;
 
 public class ProgramExitTests
@@ -6,19 +8,47 @@ public class ProgramExitTests
     [InlineData("--window-size", "huge")]
     [InlineData("--quit-after", "-3")]
     [InlineData("--frobnicate")]
+    [InlineData("--data-dir", "--mute")]
     public async Task A_bad_command_line_exits_with_code_2_and_explains_on_standard_error(params string[] args)
+    {
+        var (code, output, error) = await RunToEnd(args);
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("hexflock: ", error);
+        Assert.Contains(args[0], error);
+        Assert.EndsWith("hexflock: see --help for the options." + Environment.NewLine, error);
+        Assert.Empty(output);
+    }
+
+    public static TheoryData<string, string> Replies => new()
+    {
+        { "--help", "  Hexflock.Desktop [options]" },
+        { "--version", typeof(DesktopProgram).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion },
+    };
+
+    [Theory]
+    [MemberData(nameof(Replies))]
+    public async Task Help_and_version_are_printed_on_standard_output_with_exit_code_0(string option, string printed)
+    {
+        var (code, output, error) = await RunToEnd([option]);
+
+        Assert.Equal(0, code);
+        Assert.Contains(printed, output);
+        Assert.Empty(error);
+    }
+
+    private static async Task<(int Code, string Output, string Error)> RunToEnd(string[] args)
     {
         var process = Tools.Start("dotnet", [DesktopRun.Program, .. args]);
         try
         {
             var error = process.StandardError.ReadToEndAsync();
-            _ = process.StandardOutput.ReadToEndAsync();
+            var output = process.StandardOutput.ReadToEndAsync();
             using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
 
             await process.WaitForExitAsync(timeout.Token);
 
-            Assert.Equal(2, process.ExitCode);
-            Assert.Contains(args[0], await error);
+            return (process.ExitCode, await output, await error);
         }
         finally
         {
