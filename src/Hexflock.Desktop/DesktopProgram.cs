@@ -85,12 +85,11 @@ public static class DesktopProgram
             log.Error($"cannot open a window: {noDisplay}");
             return 1;
         }
-        // The audio device, the font's glyphs, the JSON reader's first use and the meadow's image (the largest the
+        // The audio device, the font's glyphs and the meadow's image (the largest the
         // first frame draws) each cost milliseconds of their own: they get ready on other threads while the window opens.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var audioOpening = Task.Run(() => new RaylibAudio(AssetFolder, log, silent: options.Mute));
         var fontRasterizing = GameFont.RasterizeAsync(AssetFolder, log);
-        JsonWarmUp.Start();
         var meadowDecoding = SpriteTextures.DecodeAhead(AssetFolder, WindowBackdrop.SpriteName);
         using var http = new HttpGet(LevelTable.MaxBytes);
         var vibration = new ScreenShakeVibration();

@@ -44,6 +44,28 @@ public sealed class WindowPlacementTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{"X": -40, "Y": 25, "Width": 1280, "Height": 720}""")]
+    [InlineData("""{"x": 1, "y": 2, "WIDTH": 3, "height": 4}""")]
+    [InlineData("""{"Width": 3}""")]
+    [InlineData("""{"X": 1, "X": 2, "x": 3}""")]
+    [InlineData("""{"Height": 4, "Extra": [1, {"X": 9}], "Y": 2}""")]
+    [InlineData("""{"X": null}""")]
+    [InlineData("""{"X": "5", "Y": 1.0, "Width": 1.5}""")]
+    [InlineData("""{"X": {}}""")]
+    [InlineData("""{"X": 99999999999}""")]
+    [InlineData("{}")]
+    [InlineData("[]")]
+    [InlineData("null")]
+    [InlineData("")]
+    [InlineData("""{"X": 1} 2""")]
+    public void A_placement_file_reads_like_newtonsofts_serializer_reads_it(string content) =>
+        JsonOracle.AssertReadsAlike<WindowPlacement>(content);
+
+    [Fact]
+    public void A_placement_is_written_like_newtonsofts_serializer_writes_it() =>
+        JsonOracle.AssertWritesAlike(new WindowPlacement(-40, 25, 1280, 720));
+
+    [Theory]
     [InlineData("folder")]
     [InlineData("fifo")]
     [InlineData("dangling link")]

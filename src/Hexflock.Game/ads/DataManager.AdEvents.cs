@@ -1,7 +1,6 @@
 using System.Globalization;
 using Hexflock.Platform.Services;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace Hexflock.Board;
 
@@ -51,12 +50,12 @@ public sealed partial class DataManager
         events = new Dictionary<string, string>();
         try
         {
-            if (Json.Parse(json) is not JObject document) return Fail("the document is not a JSON object", out problem);
-            if (document["customEvents"] is not JArray array) return Fail("there is no \"customEvents\" array", out problem);
+            if (Json.Parse(json) is not Dictionary<string, object?> document) return Fail("the document is not a JSON object", out problem);
+            if (document.GetValueOrDefault("customEvents") is not List<object?> array) return Fail("there is no \"customEvents\" array", out problem);
             foreach (var element in array)
             {
-                if (element is not JObject entry) return Fail("an event is not a JSON object", out problem);
-                if (entry["eventId"] is not JValue id || entry["eventValue"] is not JValue value)
+                if (element is not Dictionary<string, object?> entry) return Fail("an event is not a JSON object", out problem);
+                if (!TryGetScalar(entry, "eventId", out var id) || !TryGetScalar(entry, "eventValue", out var value))
                     return Fail("an event lacks a scalar \"eventId\" or \"eventValue\"", out problem);
                 events[Text(id)] = Text(value);
             }
@@ -69,7 +68,11 @@ public sealed partial class DataManager
         return true;
     }
 
-    private static string Text(JValue value) => Convert.ToString(value.Value, CultureInfo.InvariantCulture) ?? "";
+    /// <summary>A member that is present and neither an object nor an array; JSON null counts, and reads as "".</summary>
+    private static bool TryGetScalar(Dictionary<string, object?> entry, string name, out object? value) =>
+        entry.TryGetValue(name, out value) && value is not (Dictionary<string, object?> or List<object?>);
+
+    private static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
     private static bool Fail(string reason, out string problem)
     {

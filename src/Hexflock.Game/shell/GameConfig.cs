@@ -1,6 +1,5 @@
 using Hexflock.Platform.Services;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace Hexflock.Shell;
 
@@ -49,12 +48,12 @@ public sealed record GameConfig(Uri? LevelServer)
         if (!File.Exists(path)) return null;
         try
         {
-            if (Json.Parse(File.ReadAllText(path)) is not JObject settings)
+            if (Json.Parse(File.ReadAllText(path)) is not Dictionary<string, object?> settings)
                 throw new FormatException($"settings file '{path}' is not a JSON object");
-            return settings["levelServer"] switch
+            return settings.GetValueOrDefault("levelServer") switch
             {
-                null or { Type: JTokenType.Null } => null,
-                JValue { Type: JTokenType.String } value => (string)value!,
+                null => null,
+                string address => address,
                 _ => throw new FormatException($"settings file '{path}': \"levelServer\" must be a text"),
             };
         }

@@ -1,6 +1,6 @@
 using Hexflock.Platform.Services;
 using Hexflock.Shell;
-using Newtonsoft.Json;
+using Hexflock.Game.Tests.Serialization;
 
 namespace Hexflock.Game.Tests.Shell;
 
@@ -90,13 +90,13 @@ public class SerializableDictionaryTests
         var d = Abc();
         Assert.Equal("""{"list":[{"Key":"a","Value":1},{"Key":"b","Value":2},{"Key":"c","Value":3}]}""", Json.Serialize(d));
 
-        // Loading into a dictionary whose index was already built: lookups follow the new list, a repeated key the later pair.
-        Assert.Equal(1, d["a"]);
-        JsonConvert.PopulateObject("""{"list":[{"Key":"x","Value":7},{"Key":"a","Value":5},{"Key":"x","Value":8}]}""", d);
+        // Loading into a dictionary a member already holds, whose index was already built: lookups follow the new
+        // list, a repeated key the later pair.
+        var loaded = Json.Deserialize<PairsHolder>("""{"Pairs":{"list":[{"Key":"x","Value":7},{"Key":"a","Value":5},{"Key":"x","Value":8}]}}""")!.Pairs;
 
-        Assert.False(d.ContainsKey("b"));
-        Assert.Equal(8, d["x"]);
-        Assert.Equal(5, d["a"]);
-        Assert.Equal(3, d.Count);
+        Assert.False(loaded.ContainsKey("b"));
+        Assert.Equal(8, loaded["x"]);
+        Assert.Equal(5, loaded["a"]);
+        Assert.Equal(3, loaded.Count);
     }
 }

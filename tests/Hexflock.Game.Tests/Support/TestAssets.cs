@@ -1,5 +1,4 @@
 using Hexflock.Platform.Services;
-using Newtonsoft.Json.Linq;
 
 namespace Hexflock.Game.Tests.Support;
 
@@ -13,5 +12,5 @@ public static class TestAssets
     public static string Text(string name) => Packaged().LoadText(name);
 
     /// <summary>The number of entries of the packaged level table (entry 0 and the levels 1 to N).</summary>
-    public static int PackagedLevelCount => ((JObject)Json.Parse(Text("data/levelData.json"))!).Count;
+    public static int PackagedLevelCount => ((Dictionary<string, object?>)Json.Parse(Text("data/levelData.json"))!).Count;
 }

@@ -1,0 +1,234 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.Serialization;
+using Newtonsoft.Json;
+
+namespace Hexflock.Platform.Services;
+
+/// <summary>How a type maps to JSON: a scalar, an array, an object of keys, or an object of members.</summary>
+internal enum JsonKind
+{
+    Scalar,
+    List,
+    Dictionary,
+    Object,
+}
+
+/// <summary>Which of the reader's typed reads fetches a scalar; the others are read as they come and converted.</summary>
+internal enum JsonRead
+{
+    AsToken,
+    AsInt32,
+    AsDouble,
+    AsDecimal,
+    AsBoolean,
+    AsString,
+}
+
+/// <summary>
+/// The JSON mapping of one type, built once with plain reflection and shared by every thread: public fields, then
+/// public properties, by name; a type marked <see cref="JsonObjectAttribute"/> with opt-in members maps only those
+/// marked <see cref="JsonPropertyAttribute"/>, non-public ones too.
+/// </summary>
+internal sealed class JsonShape
+{
+    private static readonly ConcurrentDictionary<Type, JsonShape> Shapes = new();
+
+    private readonly Dictionary<string, JsonMember> _membersByName = new(StringComparer.Ordinal);
+    private JsonShape? _item;
+    private JsonShape? _key;
+
+    private JsonShape(Type type)
+    {
+        Type = type;
+        var underlying = Nullable.GetUnderlyingType(type);
+        IsNullable = !type.IsValueType || underlying != null;
+        ScalarType = underlying ?? type;
+        var objectAttribute = type.GetCustomAttribute<JsonObjectAttribute>(inherit: true);
+        if (objectAttribute == null && ScalarRead(ScalarType) is { } read)
+        {
+            Kind = JsonKind.Scalar;
+            Read = read;
+        }
+        else if (objectAttribute == null && DictionaryTypes(type) is var (key, value))
+        {
+            Kind = JsonKind.Dictionary;
+            KeyType = key;
+            ItemType = value;
+            Create = type.IsInterface ? CreatorOf(typeof(Dictionary<,>).MakeGenericType(key, value)) : CreatorOf(type);
+        }
+        else if (objectAttribute == null && typeof(IEnumerable).IsAssignableFrom(type))
+        {
+            Kind = JsonKind.List;
+            ItemType = ItemTypeOf(type);
+            var list = typeof(List<>).MakeGenericType(ItemType);
+            Create = type.IsArray || type.IsAssignableFrom(list) ? CreatorOf(list) : CreatorOf(type);
+        }
+        else
+        {
+            Kind = JsonKind.Object;
+            Members = MembersOf(type, objectAttribute?.MemberSerialization ?? MemberSerialization.OptOut);
+            foreach (var member in Members) _membersByName.TryAdd(member.Name, member);
+            Create = CreatorOf(type);
+            if (Create == null) Constructor = ParameterizedConstructor(type);
+            OnSerializing = Callbacks(type, typeof(OnSerializingAttribute));
+            OnSerialized = Callbacks(type, typeof(OnSerializedAttribute));
+            OnDeserializing = Callbacks(type, typeof(OnDeserializingAttribute));
+            OnDeserialized = Callbacks(type, typeof(OnDeserializedAttribute));
+        }
+    }
+
+    public Type Type { get; }
+
+    public JsonKind Kind { get; }
+
+    /// <summary>Whether JSON null is a value of the type: a class or a <see cref="Nullable{T}"/>.</summary>
+    public bool IsNullable { get; }
+
+    /// <summary>The type a scalar is converted to: the type itself, or the value type of a <see cref="Nullable{T}"/>.</summary>
+    public Type ScalarType { get; }
+
+    public JsonRead Read { get; }
+
+    public Type? KeyType { get; }
+
+    public Type? ItemType { get; }
+
+    /// <summary>The shape of a list's items or a dictionary's values.</summary>
+    public JsonShape Item => _item ??= Of(ItemType!);
+
+    public JsonShape Key => _key ??= Of(KeyType!);
+
+    /// <summary>Makes an empty instance (for an array: the list it is collected in); null when the type has no usable parameterless constructor.</summary>
+    public Func<object>? Create { get; }
+
+    /// <summary>The one public constructor with parameters, used when there is no parameterless one.</summary>
+    public ConstructorInfo? Constructor { get; }
+
+    public IReadOnlyList<JsonMember> Members { get; } = [];
+
+    public IReadOnlyList<MethodInfo> OnSerializing { get; } = [];
+
+    public IReadOnlyList<MethodInfo> OnSerialized { get; } = [];
+
+    public IReadOnlyList<MethodInfo> OnDeserializing { get; } = [];
+
+    public IReadOnlyList<MethodInfo> OnDeserialized { get; } = [];
+
+    public static JsonShape Of(Type type) => Shapes.GetOrAdd(type, static t => new JsonShape(t));
+
+    /// <summary>The member of that name: the exact one, else the first that differs only in case.</summary>
+    public JsonMember? Find(string name)
+    {
+        if (_membersByName.TryGetValue(name, out var member)) return member;
+        foreach (var candidate in Members)
+            if (string.Equals(candidate.Name, name, StringComparison.OrdinalIgnoreCase)) return candidate;
+        return null;
+    }
+
+    public static void Invoke(IReadOnlyList<MethodInfo> callbacks, object target)
+    {
+        foreach (var callback in callbacks) callback.Invoke(target, [default(StreamingContext)]);
+    }
+
+    private static JsonRead? ScalarRead(Type type)
+    {
+        if (type.IsEnum) throw new NotSupportedException($"the JSON mapping has no form for the enumeration {type}");
+        return Type.GetTypeCode(type) switch
+        {
+            TypeCode.Byte or TypeCode.Int16 or TypeCode.Int32 => JsonRead.AsInt32,
+            TypeCode.Single or TypeCode.Double => JsonRead.AsDouble,
+            TypeCode.Decimal => JsonRead.AsDecimal,
+            TypeCode.Boolean => JsonRead.AsBoolean,
+            TypeCode.String => JsonRead.AsString,
+            TypeCode.SByte or TypeCode.UInt16 or TypeCode.UInt32 or TypeCode.Int64 or TypeCode.UInt64 or TypeCode.Char => JsonRead.AsToken,
+            TypeCode.DateTime => throw new NotSupportedException("the JSON mapping has no form for dates"),
+            _ => null,
+        };
+    }
+
+    private static (Type Key, Type Value)? DictionaryTypes(Type type)
+    {
+        if (!typeof(IDictionary).IsAssignableFrom(type) && !type.IsInterface) return null;
+        foreach (var candidate in type.IsInterface ? [type, .. type.GetInterfaces()] : type.GetInterfaces())
+            if (candidate.IsGenericType && candidate.GetGenericTypeDefinition() is var definition
+                && (definition == typeof(IDictionary<,>) || definition == typeof(IReadOnlyDictionary<,>)))
+            {
+                var arguments = candidate.GetGenericArguments();
+                return (arguments[0], arguments[1]);
+            }
+        return null;
+    }
+
+    private static Type ItemTypeOf(Type type)
+    {
+        if (type.IsArray) return type.GetElementType()!;
+        foreach (var candidate in type.IsInterface ? [type, .. type.GetInterfaces()] : type.GetInterfaces())
+            if (candidate.IsGenericType && candidate.GetGenericTypeDefinition() == typeof(IEnumerable<>))
+                return candidate.GetGenericArguments()[0];
+        return typeof(object);
+    }
+
+    private static Func<object>? CreatorOf(Type type)
+    {
+        if (type.IsAbstract || type.IsInterface) return null;
+        if (type.IsValueType) return () => Activator.CreateInstance(type)!;
+        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+        // A non-public parameterless constructor is used only when there is no public one with parameters to use.
+        if (constructor == null && type.GetConstructors().Length != 1)
+            constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
+        return constructor == null ? null : () => constructor.Invoke(null);
+    }
+
+    private static ConstructorInfo? ParameterizedConstructor(Type type) =>
+        type.GetConstructors() is [var only] ? only : null;
+
+    private static JsonMember[] MembersOf(Type type, MemberSerialization serialization)
+    {
+        var members = new List<JsonMember>();
+        foreach (var field in AllInstanceMembers(type, static (t, flags) => t.GetFields(flags)))
+        {
+            var property = field.GetCustomAttribute<JsonPropertyAttribute>();
+            if (!Included(serialization, property, field.IsPublic, field)) continue;
+            members.Add(new JsonMember(property?.PropertyName ?? field.Name, field.FieldType, property,
+                field.GetValue, field.IsInitOnly && property == null ? null : field.SetValue));
+        }
+        foreach (var info in AllInstanceMembers(type, static (t, flags) => t.GetProperties(flags)))
+        {
+            if (info.GetIndexParameters().Length > 0) continue;
+            var property = info.GetCustomAttribute<JsonPropertyAttribute>();
+            var getter = info.GetGetMethod(nonPublic: property != null);
+            var setter = info.SetMethod is { } set && (set.IsPublic || property != null) ? set : null;
+            if (!Included(serialization, property, getter?.IsPublic == true || setter?.IsPublic == true, info)) continue;
+            members.Add(new JsonMember(property?.PropertyName ?? info.Name, info.PropertyType, property,
+                getter == null ? null : info.GetValue, setter == null ? null : info.SetValue));
+        }
+        return members.ToArray();
+    }
+
+    private static bool Included(MemberSerialization serialization, JsonPropertyAttribute? property, bool isPublic, MemberInfo member) =>
+        serialization == MemberSerialization.OptIn
+            ? property != null
+            : property != null || (isPublic && member.GetCustomAttribute<JsonIgnoreAttribute>() == null);
+
+    /// <summary>The type's own and inherited instance members, the private ones of its base types included.</summary>
+    private static IEnumerable<T> AllInstanceMembers<T>(Type type, Func<Type, BindingFlags, T[]> members) where T : MemberInfo
+    {
+        var seen = new HashSet<string>();
+        for (var current = type; current != null && current != typeof(object); current = current.BaseType)
+            foreach (var member in members(current, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (seen.Add(member.Name))
+                    yield return member;
+    }
+
+    private static MethodInfo[] Callbacks(Type type, Type attribute)
+    {
+        var callbacks = new List<MethodInfo>();
+        for (var current = type; current != null && current != typeof(object); current = current.BaseType)
+            foreach (var method in current.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (method.IsDefined(attribute, inherit: false))
+                    callbacks.Insert(0, method);
+        return callbacks.ToArray();
+    }
+}
