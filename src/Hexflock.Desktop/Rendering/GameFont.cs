@@ -10,6 +10,10 @@ namespace Hexflock.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class GameFont : IDisposable
 {
+    /// <summary>
+    /// The largest texts, drawn full screen on a 1440-pixel-high monitor, are about this tall: glyphs rasterised at
+    /// this size are drawn at about their own size or smaller, and stay sharp.
+    /// </summary>
     private const int BaseSize = 96;
 
     /// <summary>Pixels between glyphs in the atlas, so that bilinear sampling does not bleed one into the next.</summary>
@@ -89,9 +93,8 @@ public sealed unsafe class GameFont : IDisposable
                 log.Error($"could not read the font {fontPath}; texts use the built-in font");
                 return null;
             }
-            Rectangle* recs;
-            var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
-            if (image.Data == null)
+            var image = Pack(glyphs, codepoints.Length, out var recs);
+            if (image is null)
             {
                 Raylib.UnloadFontData(glyphs, codepoints.Length);
                 log.Error($"could not lay out the font {fontPath}; texts use the built-in font");
@@ -103,8 +106,42 @@ public sealed unsafe class GameFont : IDisposable
                 Raylib.UnloadImage(glyphs[i].Image);
                 glyphs[i].Image = default;
             }
-            return new Atlas(glyphs, recs, codepoints.Length, image);
+            return new Atlas(glyphs, recs, codepoints.Length, image.Value);
         }
+    }
+
+    /// <summary>
+    /// The glyphs' images copied into one grey-alpha atlas image, white with each glyph's coverage as its alpha (as
+    /// raylib's own atlas is), laid out by <see cref="GlyphAtlasLayout"/>; and each glyph's rectangle in it. Both in
+    /// raylib's memory, which unloading the font frees. Null when that memory cannot be had.
+    /// </summary>
+    private static Image? Pack(GlyphInfo* glyphs, int count, out Rectangle* recs)
+    {
+        var sizes = new (int Width, int Height)[count];
+        for (var i = 0; i < count; i++) sizes[i] = (glyphs[i].Image.Width, glyphs[i].Image.Height);
+        var layout = GlyphAtlasLayout.Of(sizes, GlyphPadding);
+        var pixels = (byte*)Raylib.MemAlloc((uint)(layout.Width * layout.Height * 2));
+        recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        if (pixels == null || recs == null)
+        {
+            Raylib.MemFree(pixels);
+            Raylib.MemFree(recs);
+            recs = null;
+            return null;
+        }
+        for (var p = 0; p < layout.Width * layout.Height; p++) pixels[2 * p] = 255;
+        for (var i = 0; i < count; i++)
+        {
+            var glyph = glyphs[i].Image;
+            var (x, y) = (layout.Places[i].X, layout.Places[i].Y);
+            recs[i] = new Rectangle(x, y, glyph.Width, glyph.Height);
+            if (glyph.Format != PixelFormat.UncompressedGrayscale) continue;
+            var coverage = (byte*)glyph.Data;
+            for (var row = 0; row < glyph.Height; row++)
+            for (var column = 0; column < glyph.Width; column++)
+                pixels[2 * ((y + row) * layout.Width + x + column) + 1] = coverage[row * glyph.Width + column];
+        }
+        return new Image { Data = pixels, Width = layout.Width, Height = layout.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
     }
 
     /// <summary>Rasterised glyphs and their atlas image, in raylib's memory until <see cref="Load"/> takes them over.</summary>

@@ -23,6 +23,32 @@ public sealed class GameFontTests : IDisposable
         Assert.Equal(charset.Length, atlas.GlyphCount);
         Assert.True(atlas.Image.Width > 0 && atlas.Image.Height > 0);
         Assert.Empty(log.Errors);
+        // Each glyph's ink lies inside its rectangle, white, and nothing of it or its neighbours in the band
+        // around it that drawing samples too.
+        var alpha = Alpha(atlas);
+        var inked = 0;
+        for (var i = 0; i < atlas.GlyphCount; i++)
+        {
+            var rec = RecOf(atlas, i);
+            var (x0, y0, x1, y1) = ((int)rec.X, (int)rec.Y, (int)(rec.X + rec.Width), (int)(rec.Y + rec.Height));
+            Assert.True(x0 >= 4 && y0 >= 4 && x1 + 4 <= atlas.Image.Width && y1 + 4 <= atlas.Image.Height, $"glyph {i} at {rec}");
+            for (var y = y0 - 4; y < y1 + 4; y++)
+            for (var x = x0 - 4; x < x1 + 4; x++)
+                if (x < x0 || x >= x1 || y < y0 || y >= y1) Assert.True(alpha(x, y) == 0, $"ink beside glyph {i} at ({x}, {y})");
+            if (Enumerable.Range(y0, y1 - y0).Any(y => Enumerable.Range(x0, x1 - x0).Any(x => alpha(x, y) > 128))) inked++;
+        }
+        Assert.True(inked > charset.Length - 5, $"only {inked} of {charset.Length} glyphs have ink");
+    }
+
+    private static unsafe Raylib_cs.Rectangle RecOf(GameFont.Atlas atlas, int glyph) => atlas.Recs[glyph];
+
+    private static unsafe Func<int, int, byte> Alpha(GameFont.Atlas atlas)
+    {
+        Assert.Equal(Raylib_cs.PixelFormat.UncompressedGrayAlpha, atlas.Image.Format);
+        var pixels = (byte*)atlas.Image.Data;
+        var width = atlas.Image.Width;
+        Assert.Equal(255, pixels[0]);
+        return (x, y) => pixels[2 * (y * width + x) + 1];
     }
 
     [Theory]
