@@ -173,12 +173,12 @@ internal sealed class JsonShape
     private static Func<object>? CreatorOf(Type type)
     {
         if (type.IsAbstract || type.IsInterface) return null;
-        if (type.IsValueType) return () => Activator.CreateInstance(type)!;
-        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+        if (type.IsValueType || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes) != null)
+            return () => Activator.CreateInstance(type)!;
         // A non-public parameterless constructor is used only when there is no public one with parameters to use.
-        if (constructor == null && type.GetConstructors().Length != 1)
-            constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
-        return constructor == null ? null : () => constructor.Invoke(null);
+        if (type.GetConstructors().Length != 1 && type.GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes) != null)
+            return () => Activator.CreateInstance(type, nonPublic: true)!;
+        return null;
     }
 
     private static ConstructorInfo? ParameterizedConstructor(Type type) =>
