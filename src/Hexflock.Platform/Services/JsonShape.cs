@@ -37,7 +37,6 @@ internal sealed class JsonShape
 
     private readonly Dictionary<string, JsonMember> _membersByName = new(StringComparer.Ordinal);
     private JsonShape? _item;
-    private JsonShape? _key;
 
     private JsonShape(Type type)
     {
@@ -97,8 +96,6 @@ internal sealed class JsonShape
 
     /// <summary>The shape of a list's items or a dictionary's values.</summary>
     public JsonShape Item => _item ??= Of(ItemType!);
-
-    public JsonShape Key => _key ??= Of(KeyType!);
 
     /// <summary>Makes an empty instance (for an array: the list it is collected in); null when the type has no usable parameterless constructor.</summary>
     public Func<object>? Create { get; }

@@ -130,6 +130,9 @@ public class JsonMappingTests
         public Dictionary<string, int> Table = new() { ["a"] = 1 };
         public MyVector2? Point = new() { x = 4 };
         public int? Maybe = 2;
+        public long Big;
+        public double Real;
+        public short Small;
 
         private Fixture()
         {
@@ -145,6 +148,16 @@ public class JsonMappingTests
     [InlineData("""{"Computed": 9, "Hidden": 9, "Maybe": "", "Point": null}""")]
     [InlineData("""{"Maybe": "7", "Fixed": null, "Table": {"a": 3}}""")]
     [InlineData("""{"Kept": null, "Grown": {}}""")]
+    [InlineData("""{"Big": 99999999999, "Real": "2.5", "Small": 7}""")]
+    [InlineData("""{"Big": 1.5}""")]
+    [InlineData("""{"Big": 2.0}""")]
+    [InlineData("""{"Big": "12"}""")]
+    [InlineData("""{"Big": ""}""")]
+    [InlineData("""{"Big": true}""")]
+    [InlineData("""{"Big": 99999999999999999999999}""")]
+    [InlineData("""{"Small": 40000}""")]
+    [InlineData("""{"Small": "7"}""")]
+    [InlineData("""{"Real": 1e400, "Small": -1}""")]
     public void A_member_the_game_does_not_use_yet_reads_alike(string text) => JsonOracle.AssertReadsAlike<Fixture>(text);
 
     [Fact]
