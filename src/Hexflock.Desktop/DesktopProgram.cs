@@ -103,7 +103,7 @@ public static class DesktopProgram
                 Audio = audioOpening.Result,
                 Preferences = preferences,
                 Http = http,
-                Assets = new FolderAssets(AssetFolder),
+                Assets = new SilentClipFallback(new FolderAssets(AssetFolder), log),
                 Random = new SeededRandom(),
                 Clock = new SystemClock(),
                 Vibration = vibration,
