@@ -3,7 +3,9 @@
 
 1. Start-up: the game to its first frame (--quit-after 0.01, a fresh data folder each time) and, as the floor,
    a bare raylib window drawing one frame (bench/Hexflock.BareWindow), both 720 x 1280, run in turn RUNS times
-   each: the medians of the whole process's wall time and peak memory (RSS), and their ratios.
+   each: the medians of the whole process's wall time and peak memory (RSS), and their ratios; beside them the
+   bare window drawing one small texture too (a software renderer's first shader costs some 13 MiB); then the game's
+   peak memory after 3 s on its main page, for what the first frame leaves until later.
 2. Frames: the game at 720 x 1280 with --frame-stats on the largest packaged level, sheep dragged round with
    xdotool for DRAG seconds: the update's and the draw's p50, p99 and max on the main thread, for the whole
    run and for each 5 s period that lies within the drag.
@@ -27,6 +29,7 @@ sys.path.insert(0, str(Path(__file__).resolve().parent.parent / "tests" / "soak"
 from xsession import ROOT, SHEEP, START_BUTTON, Display, Trace, publish  # noqa: E402
 
 WIDTH, HEIGHT = 720, 1280
+SETTLED_SECONDS = 3
 
 
 def timed(command, env):
@@ -41,18 +44,26 @@ def timed(command, env):
 
 
 def startup(game, bare, env, runs, work):
-    figures = {"game": [], "bare": []}
+    figures = {"game": [], "bare": [], "textured": []}
     for run in range(runs):
         figures["bare"].append(timed([str(bare), str(WIDTH), str(HEIGHT)], env))
+        figures["textured"].append(timed([str(bare), str(WIDTH), str(HEIGHT), "textured"], env))
         figures["game"].append(timed([str(game), "--data-dir", str(work / f"startup-{run}"),
                                       "--window-size", f"{WIDTH}x{HEIGHT}", "--quit-after", "0.01"], env))
-    (game_s, game_mib), (bare_s, bare_mib) = (
+    (game_s, game_mib), (bare_s, bare_mib), (textured_s, textured_mib) = (
         (statistics.median(s for s, _ in figures[name]), statistics.median(m for _, m in figures[name]))
-        for name in ("game", "bare"))
+        for name in ("game", "bare", "textured"))
     print(f"start-up, median of {runs} runs each, whole process:")
     print(f"  game to its first frame  {game_s:.3f} s  {game_mib:6.1f} MiB peak")
     print(f"  bare raylib window       {bare_s:.3f} s  {bare_mib:6.1f} MiB peak")
     print(f"  ratio                    {game_s / bare_s:.2f} x time  {game_mib / bare_mib:.2f} x memory")
+    print(f"  bare window, a texture   {textured_s:.3f} s  {textured_mib:6.1f} MiB peak"
+          f"  (the game: {game_s / textured_s:.2f} x time  {game_mib / textured_mib:.2f} x memory)")
+    # What the first frame leaves for later shows in the peak a while after it; without the start's chance
+    # interstitial, whose stand-in the desktop draws over the game, so that runs compare.
+    settled = statistics.median(timed([str(game), "--data-dir", str(work / f"settled-{run}"), "--window-size", f"{WIDTH}x{HEIGHT}",
+                                       "--ads", "instant", "--quit-after", str(SETTLED_SECONDS)], env)[1] for run in range(3))
+    print(f"  game {SETTLED_SECONDS} s on its main page {settled:6.1f} MiB peak (median of 3 runs), {settled / bare_mib:.2f} x")
 
 
 def largest_level():

@@ -114,6 +114,9 @@ public static class DesktopProgram
                 ScreenSize = pictureSize,
             };
             GameScene.Create(world, config);
+            // Making the scene leaves about a megabyte of garbage; collected before the first frame, its memory
+            // serves what the frame makes instead of adding to it.
+            GC.Collect();
             return (world, SpriteTextures.DecodeAhead(AssetFolder, FirstFrameSprites.Of(world).Except([WindowBackdrop.SpriteName]).ToArray()));
         }
         // Nothing of the world needs the window: where the picture's size is known before the window opens (given,

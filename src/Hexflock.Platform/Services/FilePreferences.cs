@@ -27,6 +27,9 @@ public sealed class FilePreferences : IPreferences
     // Why the record must not be replaced: it could be neither read nor moved aside.
     private string? _keepRecord;
 
+    // Whether a value has been set that the record on disk does not hold yet.
+    private bool _unsaved;
+
     public FilePreferences(string folder, ILog log)
     {
         _folder = Path.GetFullPath(folder);
@@ -43,11 +46,21 @@ public sealed class FilePreferences : IPreferences
 
     public string? GetString(string key) => _values.GetValueOrDefault(key);
 
-    public void SetString(string key, string value) => _values[key] = value;
+    public void SetString(string key, string value)
+    {
+        if (_values.TryGetValue(key, out var held) && held == value) return;
+        _values[key] = value;
+        _unsaved = true;
+    }
 
-    /// <summary>Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the record cannot be written; the old one then stays whole.</summary>
+    /// <summary>
+    /// Makes the values set so far durable; writes nothing when the record on disk holds them all already. Throws
+    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the record cannot be written; the
+    /// old one then stays whole, and the next flush tries again.
+    /// </summary>
     public void Flush()
     {
+        if (!_unsaved) return;
         if (_keepRecord != null) throw new IOException(_keepRecord);
         Directory.CreateDirectory(_folder);
         try
@@ -65,6 +78,7 @@ public sealed class FilePreferences : IPreferences
         BeforeReplace?.Invoke();
         File.Move(_temporaryPath, _recordPath, overwrite: true);
         DirectorySync.Flush(_folder);
+        _unsaved = false;
     }
 
     private Dictionary<string, string> Load(ILog log)

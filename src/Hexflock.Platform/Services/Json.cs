@@ -52,5 +52,5 @@ public static class Json
 
     // Date-like strings stay strings: none of the game's formats has a date.
     private static JsonTextReader OpenReader(string text) =>
-        new(new StringReader(text)) { MaxDepth = MaxDepth, DateParseHandling = DateParseHandling.None };
+        new(new StringReader(text)) { MaxDepth = MaxDepth, DateParseHandling = DateParseHandling.None, PropertyNameTable = new JsonNames() };
 }

@@ -37,7 +37,6 @@ internal sealed class JsonShape
 
     private readonly Dictionary<string, JsonMember> _membersByName = new(StringComparer.Ordinal);
     private JsonShape? _item;
-    private JsonShape? _key;
 
     private JsonShape(Type type)
     {
@@ -97,8 +96,6 @@ internal sealed class JsonShape
 
     /// <summary>The shape of a list's items or a dictionary's values.</summary>
     public JsonShape Item => _item ??= Of(ItemType!);
-
-    public JsonShape Key => _key ??= Of(KeyType!);
 
     /// <summary>Makes an empty instance (for an array: the list it is collected in); null when the type has no usable parameterless constructor.</summary>
     public Func<object>? Create { get; }
@@ -173,12 +170,12 @@ internal sealed class JsonShape
     private static Func<object>? CreatorOf(Type type)
     {
         if (type.IsAbstract || type.IsInterface) return null;
-        if (type.IsValueType) return () => Activator.CreateInstance(type)!;
-        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+        if (type.IsValueType || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes) != null)
+            return () => Activator.CreateInstance(type)!;
         // A non-public parameterless constructor is used only when there is no public one with parameters to use.
-        if (constructor == null && type.GetConstructors().Length != 1)
-            constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
-        return constructor == null ? null : () => constructor.Invoke(null);
+        if (type.GetConstructors().Length != 1 && type.GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes) != null)
+            return () => Activator.CreateInstance(type, nonPublic: true)!;
+        return null;
     }
 
     private static ConstructorInfo? ParameterizedConstructor(Type type) =>

@@ -32,8 +32,9 @@ internal static class JsonValueWriter
             case char letter: writer.WriteValue(letter); return;
         }
         var shape = JsonShape.Of(value.GetType());
-        if (containing.Exists(outer => ReferenceEquals(outer, value)))
-            throw new JsonSerializationException($"Self referencing loop detected with type '{shape.Type}'.");
+        foreach (var outer in containing)
+            if (ReferenceEquals(outer, value))
+                throw new JsonSerializationException($"Self referencing loop detected with type '{shape.Type}'.");
         containing.Add(value);
         switch (shape.Kind)
         {

@@ -62,6 +62,7 @@ public class JsonMappingTests
         { "record", """{"NowLevel": 2, "nowlevel": 3}""" },
         { "record", """{"NOWLEVEL": 3, "NowLevel": 2}""" },
         { "record", """{"NowLevel": 2, "NowLevel": 3}""" },
+        { "record", """{"Now\u004cevel": 6, "NowLeve": 7, "NowLevelX": 8}""" },
         { "record", """{"Extra": {"a": [1, 2, {"b": null}]}, "NowLevel": 4, "more": [[]]}""" },
         { "table", """{"0": {"FishDataList": [{"fishID": 1}], "FishDataList": [{"fishID": 2}]}}""" },
         { "table", """{"0": {"FishDataList": [{"TailVectPos": {"x": 1}, "TailVectPos": {"y": 2}}]}}""" },
@@ -120,6 +121,45 @@ public class JsonMappingTests
     [MemberData(nameof(HostileDocuments))]
     public void A_hostile_document_reads_alike_or_is_refused_by_both(string type, string text) => ReadsAlike(type, text);
 
+    /// <summary>Members a later type of the game may have: read-only ones, defaults that a document adds to, a hidden constructor.</summary>
+    public sealed class Fixture
+    {
+        public readonly List<int> Kept = [1];
+        public List<int> Grown = [1];
+        public int[] Fixed = [1];
+        public Dictionary<string, int> Table = new() { ["a"] = 1 };
+        public MyVector2? Point = new() { x = 4 };
+        public int? Maybe = 2;
+        public long Big;
+        public double Real;
+        public short Small;
+
+        private Fixture()
+        {
+        }
+
+        public int Computed => Grown.Count;
+
+        public int Hidden { private get; set; }
+    }
+
+    [Theory]
+    [InlineData("""{"Kept": [2], "Grown": [2, 3], "Fixed": [2], "Table": {"b": 2}, "Point": {"y": 5}, "Maybe": null}""")]
+    [InlineData("""{"Computed": 9, "Hidden": 9, "Maybe": "", "Point": null}""")]
+    [InlineData("""{"Maybe": "7", "Fixed": null, "Table": {"a": 3}}""")]
+    [InlineData("""{"Kept": null, "Grown": {}}""")]
+    [InlineData("""{"Big": 99999999999, "Real": "2.5", "Small": 7}""")]
+    [InlineData("""{"Big": 1.5}""")]
+    [InlineData("""{"Big": 2.0}""")]
+    [InlineData("""{"Big": "12"}""")]
+    [InlineData("""{"Big": ""}""")]
+    [InlineData("""{"Big": true}""")]
+    [InlineData("""{"Big": 99999999999999999999999}""")]
+    [InlineData("""{"Small": 40000}""")]
+    [InlineData("""{"Small": "7"}""")]
+    [InlineData("""{"Real": 1e400, "Small": -1}""")]
+    public void A_member_the_game_does_not_use_yet_reads_alike(string text) => JsonOracle.AssertReadsAlike<Fixture>(text);
+
     [Fact]
     public void A_damaged_record_or_level_table_reads_alike_or_is_refused_by_both()
     {
@@ -147,6 +187,7 @@ public class JsonMappingTests
         { "odd strings", new Dictionary<string, string> { ["\"quoted\"\n"] = "\u0000\u001f<>&'\\ 中文 \ud83d\udc11", [""] = "" } },
         { "int keys", new Dictionary<int, string?> { [-1] = null, [0] = "zero" } },
         { "pairs", new PairsHolder() },
+        { "fixture", Json.Deserialize<Fixture>("""{"Hidden": 3}""") },
         { "trace line", new { t = 1.25, kind = "objects", objects = new[] { 1, 2 }.Select(i => new { path = "x/" + i, x = i * 0.5f, w = (long)i }) } },
         { "scalars", new object?[] { (byte)1, (sbyte)-1, (short)-2, (ushort)2, 3u, 4ul, long.MinValue, 1.5m, 'c', true, null, "" } },
     };

@@ -63,6 +63,32 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_flush_writes_only_what_the_record_lacks_and_tries_again_after_one_that_failed()
+    {
+        var prefs = Open();
+        prefs.SetString("level", "3");
+        prefs.Flush();
+        var writes = 0;
+        prefs.BeforeReplace = () => writes++;
+        prefs.Flush();
+        prefs.SetString("level", "3");
+        prefs.Flush();
+        var reopened = Open();
+        reopened.BeforeReplace = () => writes++;
+        reopened.Flush();
+        Assert.Equal(0, writes);
+
+        prefs.BeforeReplace = () => throw new SimulatedCrash();
+        prefs.SetString("level", "4");
+        Assert.Throws<SimulatedCrash>(prefs.Flush);
+        prefs.BeforeReplace = () => writes++;
+        prefs.Flush();
+
+        Assert.Equal(1, writes);
+        Assert.Equal("4", Open().GetString("level"));
+    }
+
+    [Fact]
     public void A_crash_before_the_rename_leaves_the_old_record_readable_and_the_leftover_is_removed()
     {
         var prefs = Open();
