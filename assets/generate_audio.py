@@ -1,9 +1,11 @@
 #!/usr/bin/env python3
-"""Synthesises the game's sound effects and music loops: mono, 44100 Hz, IMA ADPCM WAV (4 bits a sample).
+"""Synthesises the game's sound effects and music loops, mono at 44100 Hz: the effects as IMA ADPCM WAV (4 bits a
+sample, loaded whole), the music as Ogg Vorbis (quality 5, streamed from the file as it plays).
 
 Run from the repository root:  python3 assets/generate_audio.py
-It rewrites assets/sounds/*.wav and assets/music/*.wav; the output is the same on every run (all randomness
-comes from seeded generators). Python standard library only.
+It rewrites assets/sounds/*.wav and assets/music/*.ogg; the output is the same on every run (all randomness
+comes from seeded generators, and sox runs in its repeatable mode). Python standard library and sox with its
+Vorbis format (Debian: sox, libsox-fmt-all).
 
 Looping clips ("press" and the music) last a whole number of ADPCM blocks and are circular: every note and
 reverb tail that runs past the end continues at the start, so the last sample leads straight into the first.
@@ -12,6 +14,7 @@ import math
 import os
 import random
 import struct
+import subprocess
 
 RATE = 44100
 HERE = os.path.dirname(os.path.abspath(__file__))
@@ -20,6 +23,10 @@ TAU = 2.0 * math.pi
 # IMA ADPCM blocks: a 4-byte header holding the first sample, then two samples a byte.
 BLOCK_BYTES = 1024
 BLOCK_FRAMES = (BLOCK_BYTES - 4) * 2 + 1
+
+# Vorbis quality for the music: 5 (about 160 kbit/s for stereo, far less for these mono loops) keeps the soft
+# pads and reverb tails free of audible artefacts.
+VORBIS_QUALITY = 5
 
 
 # ----------------------------------------------------------------------------------------------------------------
@@ -95,6 +102,16 @@ def write_wav(path, samples):
               + b"data" + struct.pack("<I", len(data)) + bytes(data))
     with open(path, "wb") as f:
         f.write(b"RIFF" + struct.pack("<I", 4 + len(chunks)) + b"WAVE" + chunks)
+
+
+def write_ogg(path, samples):
+    """Encodes the clip as it stands (no padding): the last page's granule position tells a decoder where it ends."""
+    pcm = to_pcm16(samples)
+    raw = struct.pack("<%dh" % len(pcm), *pcm)
+    subprocess.run(
+        ["sox", "-R", "-t", "raw", "-r", str(RATE), "-e", "signed", "-b", "16", "-c", "1", "-",
+         "-C", str(VORBIS_QUALITY), "--comment", "", path],
+        input=raw, check=True)
 
 
 # ----------------------------------------------------------------------------------------------------------------
@@ -754,10 +771,10 @@ def music():
 
 
 def main():
-    for folder, clips in (("sounds", effects()), ("music", music())):
+    for folder, clips, extension, write in (("sounds", effects(), ".wav", write_wav), ("music", music(), ".ogg", write_ogg)):
         os.makedirs(os.path.join(HERE, folder), exist_ok=True)
         for name, samples in clips.items():
-            write_wav(os.path.join(HERE, folder, name + ".wav"), samples)
+            write(os.path.join(HERE, folder, name + extension), samples)
 
 
 if __name__ == "__main__":

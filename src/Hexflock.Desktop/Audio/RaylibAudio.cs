@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Hexflock.Desktop.Audio;
 
 /// <summary>
-/// Plays the game's WAV clips from the asset folder through raylib. Long clips (music) stream; short ones are
-/// loaded once and each voice plays an alias of the sound, so one effect can overlap itself. Without an audio
-/// device, or when muted as a whole, every voice is silent.
+/// Plays the game's clips from the asset folder through raylib. Long clips (the Ogg Vorbis music) stream from
+/// their files; short ones (WAV) are loaded once and each voice plays an alias of the sound, so one effect can
+/// overlap itself. Without an audio device, or when muted as a whole, every voice is silent.
 /// </summary>
 public sealed class RaylibAudio : IAudioOutput, IDisposable
 {
@@ -37,7 +37,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         if (!_deviceOpen) return SilentVoice.Instance;
         var path = Path.Combine(_assetFolder, clip.Name);
         PlayingVoice? voice = IsStreamed(clip)
-            ? StreamVoice.Start(path, loop, mute, () => ReportUnreadable(clip.Name, path))
+            ? StreamVoice.Start(path, loop, mute)
             : StartSound(clip.Name, path, loop, mute);
         if (voice == null)
         {
@@ -116,91 +116,43 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         protected abstract void Release();
     }
 
-    /// <summary>
-    /// A music stream. raylib feeds a wave stream only at 16 or 32 bits (24 arrives as 16; a 4-bit ADPCM one would
-    /// be silent), so a compressed file is decoded whole first, on the thread pool: the voice is silent for the
-    /// few frames that takes, and starting a minute of music never holds up a frame.
-    /// </summary>
+    /// <summary>A music stream, decoded from its file a little at a time as it plays.</summary>
     private sealed class StreamVoice : PlayingVoice
     {
+        private readonly Music _music;
         private readonly bool _loop;
-        private readonly Action _unreadable;
-        private float _volume;
-        private Music? _music;
-        private Task<DecodedWave?>? _decoding;
-        // The memory a compressed file was decoded into; freed with the stream.
-        private DecodedWave? _decoded;
 
-        private StreamVoice(bool loop, bool mute, Action unreadable)
+        private StreamVoice(Music music, bool loop)
         {
+            _music = music;
             _loop = loop;
-            _volume = mute ? 0f : 1f;
-            _unreadable = unreadable;
         }
 
-        /// <param name="unreadable">Called when a compressed file turns out unreadable once decoded.</param>
-        public static StreamVoice? Start(string path, bool loop, bool mute, Action unreadable)
+        public static StreamVoice? Start(string path, bool loop, bool mute)
         {
             if (!File.Exists(path)) return null;
             var music = Raylib.LoadMusicStream(path);
             if (!Raylib.IsMusicValid(music)) return null;
-            var voice = new StreamVoice(loop, mute, unreadable);
-            if (music.Stream.SampleSize is 16 or 32)
-            {
-                voice.Begin(music);
-            }
-            else
-            {
-                Raylib.UnloadMusicStream(music);
-                voice._decoding = Task.Run(() => DecodedWave.Load(path));
-            }
+            music.Looping = loop;
+            var voice = new StreamVoice(music, loop);
+            voice.SetVolume(mute ? 0f : 1f);
+            Raylib.PlayMusicStream(music);
             return voice;
         }
 
         public override bool Update()
         {
             if (Released) return false;
-            if (_decoding is { } decoding)
-            {
-                if (!decoding.IsCompleted) return true;
-                _decoding = null;
-                _decoded = decoding.Result;
-                if (_decoded?.OpenStream() is not { } stream)
-                {
-                    _unreadable();
-                    return false;
-                }
-                Begin(stream);
-            }
-            var music = _music!.Value;
-            Raylib.UpdateMusicStream(music);
-            return _loop || Raylib.IsMusicStreamPlaying(music);
+            Raylib.UpdateMusicStream(_music);
+            return _loop || Raylib.IsMusicStreamPlaying(_music);
         }
 
-        protected override void SetVolume(float volume)
-        {
-            _volume = volume;
-            if (_music is { } music) Raylib.SetMusicVolume(music, volume);
-        }
+        protected override void SetVolume(float volume) => Raylib.SetMusicVolume(_music, volume);
 
         protected override void Release()
         {
-            if (_music is { } music)
-            {
-                Raylib.StopMusicStream(music);
-                Raylib.UnloadMusicStream(music);
-            }
-            _decoded?.Dispose();
-            // A decoding still under way frees its memory when it is done.
-            _decoding?.ContinueWith(static done => done.Result?.Dispose(), TaskScheduler.Default);
-        }
-
-        private void Begin(Music music)
-        {
-            music.Looping = _loop;
-            _music = music;
-            Raylib.SetMusicVolume(music, _volume);
-            Raylib.PlayMusicStream(music);
+            Raylib.StopMusicStream(_music);
+            Raylib.UnloadMusicStream(_music);
         }
     }
 

@@ -32,7 +32,7 @@ public static class GameScene
 
     public static readonly IReadOnlyList<(string Name, string Asset)> MusicClips =
     [
-        ("main", "music/main.wav"), ("game1", "music/game1.wav"), ("game2", "music/game2.wav"),
+        ("main", "music/main.ogg"), ("game1", "music/game1.ogg"), ("game2", "music/game2.ogg"),
     ];
 
     /// <summary>Instantiates the scene in <paramref name="world"/>; the game starts with the world's next frame.</summary>

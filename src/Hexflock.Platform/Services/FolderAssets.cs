@@ -15,11 +15,17 @@ public sealed class FolderAssets : IAssets
 
     public string LoadText(string name) => File.ReadAllText(PathOf(name));
 
-    /// <summary>A clip of a PCM WAV file, its length read from the file's header.</summary>
+    /// <summary>
+    /// A clip of an Ogg Vorbis file (by its ".ogg" name, as the audio output tells them apart) or else a WAV file,
+    /// its length read from the file's headers.
+    /// </summary>
     public AudioClip LoadClip(string name)
     {
         using var stream = File.OpenRead(PathOf(name));
-        return new AudioClip(name, WaveHeader.ReadLength(stream, name));
+        var length = name.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase)
+            ? OggVorbisHeader.ReadLength(stream, name)
+            : WaveHeader.ReadLength(stream, name);
+        return new AudioClip(name, length);
     }
 
     private string PathOf(string name)

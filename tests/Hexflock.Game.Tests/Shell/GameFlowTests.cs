@@ -85,7 +85,7 @@ public class GameFlowTests
         var game = TestGame.Started();
 
         game.Game.StartLevel(2);
-        Assert.Contains(game.Runner.Audio.Audible.Single(), new[] { "music/game1.wav", "music/game2.wav" });
+        Assert.Contains(game.Runner.Audio.Audible.Single(), new[] { "music/game1.ogg", "music/game2.ogg" });
         game.StepSeconds(0.28);
         Assert.Null(game.Game.NowGameController);
         game.StepSeconds(0.02);
@@ -110,8 +110,8 @@ public class GameFlowTests
 
         var picks = game.Runner.Audio.Played.Where(n => n.StartsWith("music/game")).ToList();
         Assert.Equal(40, picks.Count);
-        Assert.Contains("music/game1.wav", picks);
-        Assert.Contains("music/game2.wav", picks);
+        Assert.Contains("music/game1.ogg", picks);
+        Assert.Contains("music/game2.ogg", picks);
     }
 
     [Fact]
@@ -207,7 +207,7 @@ public class GameFlowTests
 
         Assert.Null(game.Game.NowGameController);
         Assert.Empty(LevelPages(game));
-        Assert.Equal(["music/main.wav"], game.Runner.Audio.Audible);
+        Assert.Equal(["music/main.ogg"], game.Runner.Audio.Audible);
         Assert.Equal("第2波羊羊求救中.", game.UI.NowLevelText.Content);
     }
 

@@ -11,13 +11,13 @@ public class MusicManagerTests
     public void MusicStartsWithTheSceneTrackAndSwitchesFromTheStart()
     {
         var game = TestGame.Started();
-        Assert.Equal(["music/main.wav"], game.Runner.Audio.Audible);
+        Assert.Equal(["music/main.ogg"], game.Runner.Audio.Audible);
 
         game.Music.PlayBGM("game1");
         game.Music.PlayBGM("game1");
 
-        Assert.Equal(["music/main.wav", "music/game1.wav", "music/game1.wav"], game.Runner.Audio.Played);
-        Assert.Equal(["music/game1.wav"], game.Runner.Audio.Audible);
+        Assert.Equal(["music/main.ogg", "music/game1.ogg", "music/game1.ogg"], game.Runner.Audio.Played);
+        Assert.Equal(["music/game1.ogg"], game.Runner.Audio.Audible);
     }
 
     [Fact]
@@ -28,7 +28,7 @@ public class MusicManagerTests
         game.Music.PlayBGM("boss");
 
         Assert.Contains("BGM:boss不存在", game.Log.Infos);
-        Assert.Equal(["music/main.wav"], game.Runner.Audio.Audible);
+        Assert.Equal(["music/main.ogg"], game.Runner.Audio.Audible);
     }
 
     [Fact]
@@ -44,8 +44,8 @@ public class MusicManagerTests
 
         game.Save.PlayerData_System.MuteBGM = false;
         game.Music.InitBGM();
-        Assert.Equal(["music/game2.wav"], game.Runner.Audio.Audible);
-        Assert.Equal("music/game2.wav", game.Runner.Audio.Played.Last());
+        Assert.Equal(["music/game2.ogg"], game.Runner.Audio.Audible);
+        Assert.Equal("music/game2.ogg", game.Runner.Audio.Played.Last());
     }
 
     [Theory]
@@ -111,7 +111,7 @@ public class MusicManagerTests
 
         var left = Enumerable.Range(0, game.Managers.Transform.ChildCount).Select(i => game.Managers.Transform.GetChild(i).GameObject).ToList();
         Assert.Equal(["Hit", "SoundEffect"], left.Select(o => o.Name));
-        Assert.Equal(["music/main.wav", "sounds/hit.wav", "sounds/press.wav"], game.Runner.Audio.Audible.Order());
+        Assert.Equal(["music/main.ogg", "sounds/hit.wav", "sounds/press.wav"], game.Runner.Audio.Audible.Order());
         game.Music.StoploopSoundEffert("Press");
         Assert.Equal(2, EffectObjects(game));
     }

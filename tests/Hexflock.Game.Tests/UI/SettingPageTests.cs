@@ -36,7 +36,7 @@ public class SettingPageTests
     {
         var game = TestGame.Started();
         var page = Open(game, inGame: false);
-        Assert.Equal(["music/main.wav"], game.Runner.Audio.Audible);
+        Assert.Equal(["music/main.ogg"], game.Runner.Audio.Audible);
 
         page.BtnMusic.OnClick.Invoke();
         Assert.DoesNotContain(game.Runner.Audio.Audible, n => n.StartsWith("music/"));
@@ -44,7 +44,7 @@ public class SettingPageTests
         Assert.Equal("switch_off", page.BtnMusic.SpriteName());
 
         page.BtnMusic.OnClick.Invoke();
-        Assert.Equal(["music/main.wav"], game.Runner.Audio.Audible.Where(n => n.StartsWith("music/")));
+        Assert.Equal(["music/main.ogg"], game.Runner.Audio.Audible.Where(n => n.StartsWith("music/")));
         Assert.False(game.Stored().MuteBGM);
         Assert.Equal("switch_on", page.BtnMusic.SpriteName());
         Assert.Equal(2, game.Clicks());
@@ -158,7 +158,7 @@ public class SettingPageTests
 
         Assert.True(page.GameObject.IsDestroyed);
         Assert.Null(game.Game.NowGameController);
-        Assert.Equal(["music/main.wav"], game.Runner.Audio.Audible);
+        Assert.Equal(["music/main.ogg"], game.Runner.Audio.Audible);
         Assert.Equal(["True", "False"], game.Feed());
     }
 
