@@ -16,8 +16,11 @@ public sealed unsafe class GameFont : IDisposable
     /// </summary>
     private const int BaseSize = 96;
 
-    /// <summary>Pixels between glyphs in the atlas, so that bilinear sampling does not bleed one into the next.</summary>
-    private const int GlyphPadding = 4;
+    /// <summary>
+    /// Empty pixels around each glyph in the atlas, drawn with it: bilinear sampling of its quad reads half a texel
+    /// beyond it, so with twice this between two glyphs neither bleeds into the other.
+    /// </summary>
+    public const int GlyphPadding = 2;
 
     private readonly bool _owned;
 

@@ -24,16 +24,18 @@ public sealed class GameFontTests : IDisposable
         Assert.True(atlas.Image.Width > 0 && atlas.Image.Height > 0);
         Assert.Empty(log.Errors);
         // Each glyph's ink lies inside its rectangle, white, and nothing of it or its neighbours in the band
-        // around it that drawing samples too.
+        // around it that drawing samples too: the padding and half a texel beyond.
+        const int band = GameFont.GlyphPadding + 1;
         var alpha = Alpha(atlas);
         var inked = 0;
         for (var i = 0; i < atlas.GlyphCount; i++)
         {
             var rec = RecOf(atlas, i);
             var (x0, y0, x1, y1) = ((int)rec.X, (int)rec.Y, (int)(rec.X + rec.Width), (int)(rec.Y + rec.Height));
-            Assert.True(x0 >= 4 && y0 >= 4 && x1 + 4 <= atlas.Image.Width && y1 + 4 <= atlas.Image.Height, $"glyph {i} at {rec}");
-            for (var y = y0 - 4; y < y1 + 4; y++)
-            for (var x = x0 - 4; x < x1 + 4; x++)
+            Assert.True(x0 >= GameFont.GlyphPadding && y0 >= GameFont.GlyphPadding && x1 + GameFont.GlyphPadding <= atlas.Image.Width && y1 + GameFont.GlyphPadding <= atlas.Image.Height,
+                $"glyph {i} at {rec}");
+            for (var y = Math.Max(0, y0 - band); y < Math.Min(atlas.Image.Height, y1 + band); y++)
+            for (var x = Math.Max(0, x0 - band); x < Math.Min(atlas.Image.Width, x1 + band); x++)
                 if (x < x0 || x >= x1 || y < y0 || y >= y1) Assert.True(alpha(x, y) == 0, $"ink beside glyph {i} at ({x}, {y})");
             if (Enumerable.Range(y0, y1 - y0).Any(y => Enumerable.Range(x0, x1 - x0).Any(x => alpha(x, y) > 128))) inked++;
         }
