@@ -23,7 +23,7 @@ public sealed class GameFontTests : IDisposable
         Assert.Equal(charset.Length, atlas.GlyphCount);
         Assert.True(atlas.Image.Width > 0 && atlas.Image.Height > 0);
         Assert.Empty(log.Errors);
-        // Each glyph's ink lies inside its rectangle, white, and nothing of it or its neighbours in the band
+        // Each glyph's ink lies inside its rectangle, and nothing of it or its neighbours in the band
         // around it that drawing samples too: the padding and half a texel beyond.
         const int band = GameFont.GlyphPadding + 1;
         var alpha = Alpha(atlas);
@@ -42,15 +42,34 @@ public sealed class GameFontTests : IDisposable
         Assert.True(inked > charset.Length - 5, $"only {inked} of {charset.Length} glyphs have ink");
     }
 
+    [Fact]
+    public unsafe void Where_gl_cannot_swizzle_the_coverage_becomes_raylib_s_white_grey_alpha_atlas()
+    {
+        var data = (byte*)Raylib_cs.Raylib.MemAlloc(3);
+        (data[0], data[1], data[2]) = (0, 128, 255);
+        var coverage = new Raylib_cs.Image { Data = data, Width = 3, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedGrayscale };
+
+        var atlas = GameFont.WhiteWithAlpha(coverage);
+        try
+        {
+            Assert.Equal((3, 1, Raylib_cs.PixelFormat.UncompressedGrayAlpha), (atlas.Width, atlas.Height, atlas.Format));
+            Assert.Equal([255, 0, 255, 128, 255, 255], new ReadOnlySpan<byte>(atlas.Data, 6).ToArray());
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(atlas);
+            Raylib_cs.Raylib.UnloadImage(coverage);
+        }
+    }
+
     private static unsafe Raylib_cs.Rectangle RecOf(GameFont.Atlas atlas, int glyph) => atlas.Recs[glyph];
 
     private static unsafe Func<int, int, byte> Alpha(GameFont.Atlas atlas)
     {
-        Assert.Equal(Raylib_cs.PixelFormat.UncompressedGrayAlpha, atlas.Image.Format);
+        Assert.Equal(Raylib_cs.PixelFormat.UncompressedGrayscale, atlas.Image.Format);
         var pixels = (byte*)atlas.Image.Data;
         var width = atlas.Image.Width;
-        Assert.Equal(255, pixels[0]);
-        return (x, y) => pixels[2 * (y * width + x) + 1];
+        return (x, y) => pixels[y * width + x];
     }
 
     [Theory]
