@@ -6,7 +6,8 @@ namespace Hexflock.Desktop.Rendering;
 
 /// <summary>
 /// The game's font: fonts/hexflock-font.otf rasterised once at <see cref="BaseSize"/> pixels with exactly the
-/// characters of fonts/charset.txt, and drawn scaled with bilinear filtering.
+/// characters of fonts/charset.txt into an atlas of their coverage, a byte a texel (<see cref="AlphaTexture"/>),
+/// and drawn scaled with bilinear filtering.
 /// </summary>
 public sealed unsafe class GameFont : IDisposable
 {
@@ -16,8 +17,11 @@ public sealed unsafe class GameFont : IDisposable
     /// </summary>
     private const int BaseSize = 96;
 
-    /// <summary>Pixels between glyphs in the atlas, so that bilinear sampling does not bleed one into the next.</summary>
-    private const int GlyphPadding = 4;
+    /// <summary>
+    /// Empty pixels around each glyph in the atlas, drawn with it: bilinear sampling of its quad reads half a texel
+    /// beyond it, so with twice this between two glyphs neither bleeds into the other.
+    /// </summary>
+    public const int GlyphPadding = 2;
 
     private readonly bool _owned;
 
@@ -52,6 +56,13 @@ public sealed unsafe class GameFont : IDisposable
             Recs = atlas.Recs,
             Texture = Raylib.LoadTextureFromImage(atlas.Image),
         };
+        if (!AlphaTexture.TryMake(font.Texture))
+        {
+            Raylib.UnloadTexture(font.Texture);
+            var whiteWithAlpha = WhiteWithAlpha(atlas.Image);
+            font.Texture = Raylib.LoadTextureFromImage(whiteWithAlpha);
+            Raylib.UnloadImage(whiteWithAlpha);
+        }
         Raylib.UnloadImage(atlas.Image);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new GameFont(font, owned: true);
@@ -111,16 +122,16 @@ public sealed unsafe class GameFont : IDisposable
     }
 
     /// <summary>
-    /// The glyphs' images copied into one grey-alpha atlas image, white with each glyph's coverage as its alpha (as
-    /// raylib's own atlas is), laid out by <see cref="GlyphAtlasLayout"/>; and each glyph's rectangle in it. Both in
-    /// raylib's memory, which unloading the font frees. Null when that memory cannot be had.
+    /// The glyphs' images copied into one atlas image of their coverage, a byte a pixel, laid out by
+    /// <see cref="GlyphAtlasLayout"/>; and each glyph's rectangle in it. Both in raylib's memory, which unloading the
+    /// font frees. Null when that memory cannot be had.
     /// </summary>
     private static Image? Pack(GlyphInfo* glyphs, int count, out Rectangle* recs)
     {
         var sizes = new (int Width, int Height)[count];
         for (var i = 0; i < count; i++) sizes[i] = (glyphs[i].Image.Width, glyphs[i].Image.Height);
         var layout = GlyphAtlasLayout.Of(sizes, GlyphPadding);
-        var pixels = (byte*)Raylib.MemAlloc((uint)(layout.Width * layout.Height * 2));
+        var pixels = (byte*)Raylib.MemAlloc((uint)(layout.Width * layout.Height));
         recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
         if (pixels == null || recs == null)
         {
@@ -129,7 +140,6 @@ public sealed unsafe class GameFont : IDisposable
             recs = null;
             return null;
         }
-        for (var p = 0; p < layout.Width * layout.Height; p++) pixels[2 * p] = 255;
         for (var i = 0; i < count; i++)
         {
             var glyph = glyphs[i].Image;
@@ -139,9 +149,23 @@ public sealed unsafe class GameFont : IDisposable
             var coverage = (byte*)glyph.Data;
             for (var row = 0; row < glyph.Height; row++)
             for (var column = 0; column < glyph.Width; column++)
-                pixels[2 * ((y + row) * layout.Width + x + column) + 1] = coverage[row * glyph.Width + column];
+                pixels[(y + row) * layout.Width + x + column] = coverage[row * glyph.Width + column];
         }
-        return new Image { Data = pixels, Width = layout.Width, Height = layout.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        return new Image { Data = pixels, Width = layout.Width, Height = layout.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+    }
+
+    /// <summary>The coverage atlas as raylib's own font atlas is: grey-alpha, white, the coverage as alpha; for GL that cannot swizzle.</summary>
+    public static Image WhiteWithAlpha(Image coverage)
+    {
+        var count = coverage.Width * coverage.Height;
+        var pixels = (byte*)Raylib.MemAlloc((uint)(count * 2));
+        var source = (byte*)coverage.Data;
+        for (var p = 0; p < count; p++)
+        {
+            pixels[2 * p] = 255;
+            pixels[2 * p + 1] = source[p];
+        }
+        return coverage with { Data = pixels, Format = PixelFormat.UncompressedGrayAlpha };
     }
 
     /// <summary>Rasterised glyphs and their atlas image, in raylib's memory until <see cref="Load"/> takes them over.</summary>

@@ -39,7 +39,7 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
                 runClip = itemClip;
             }
             if (LeavesUntouched(graphic, rect, brightness)) continue;
-            if (MovableTexture(graphic, brightness) is { } texture && DrawnQuad.Of(rect) is var quad && Within(quad.Bounds, reach)) _batches.Add(i, texture, quad);
+            if (MovableTexture(graphic, rect, brightness) is { } texture && DrawnQuad.Of(rect) is var quad && Within(quad.Bounds, reach)) _batches.Add(i, texture, quad);
             else _batches.AddFixed(i);
         }
         ClipBox? clip = null;
@@ -74,8 +74,12 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
     /// The texture of an image drawn as a plain sprite, in one blend mode and no shader, which <see cref="BatchOrder"/>
     /// may move; null for anything else.
     /// </summary>
-    private uint? MovableTexture(Graphic graphic, float brightness) =>
-        graphic is Image { Material: null, Sprite: { } sprite } && brightness <= 1f && sprites.Get(sprite.Name) is { } texture ? texture.Id : null;
+    private uint? MovableTexture(Graphic graphic, PictureRect rect, float brightness) =>
+        graphic is Image { Material: null, Sprite: not null } image && brightness <= 1f && SpriteTexture(image, rect) is { } texture ? texture.Id : null;
+
+    /// <summary>The texture for drawing the image's sprite over the rectangle, or null when the image has no sprite or its file is missing.</summary>
+    private Texture2D? SpriteTexture(Image image, PictureRect rect) =>
+        image.Sprite is { } sprite ? sprites.Get(sprite.Name, rect.Size, repeated: image.Repeat != null) : null;
 
     /// <summary>
     /// Whether a drawn box lies inside the picture with a pixel to spare, so that neither <see cref="TryDrawReaching"/>
@@ -142,14 +146,12 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
     {
         var tint = Brighten(image.Color, brightness).ToRaylib();
         if (image.Material is { } material && shaders.TryDraw(material, rect, localSize, tint)) return;
-        if (image.Sprite is not { } sprite || sprites.Get(sprite.Name) is not { } texture)
+        if (SpriteTexture(image, rect) is not { } texture)
         {
             Raylib.DrawRectanglePro(new Rectangle(rect.Anchor, rect.Size), rect.Origin, rect.Rotation, tint);
             return;
         }
         var light = brightness > 1f ? Brighten(image.Color, brightness - 1f) : (Platform.UI.Color?)null;
-        // A repeated sprite keeps its own proportions at the rectangle's height.
-        sprites.Drawn(sprite.Name, image.Repeat is null ? rect.Size : new Vector2(rect.Size.Y * texture.Width / texture.Height, rect.Size.Y));
         if (image.Repeat is not { } repeat)
         {
             DrawPart(texture, rect, 0, 1, 0, 1, tint, light);

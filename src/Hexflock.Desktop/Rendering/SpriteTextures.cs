@@ -9,10 +9,9 @@ namespace Hexflock.Desktop.Rendering;
 /// decoded ahead on a worker thread (<see cref="DecodeAhead"/>) before there is a window to upload them to.
 /// </summary>
 /// <remarks>
-/// Sprites are stored with more pixels than the reference picture gives them, to stay sharp in a large window, and
-/// are uploaded without mipmaps: in a window of the reference size they are drawn at about half their size, which
-/// bilinear filtering does well alone. A sprite that <see cref="MipmapRule"/> finds drawn much smaller gets its
-/// mipmaps made on a worker thread and swapped in between frames, one sprite a frame.
+/// A sprite is uploaded with as much of its image's detail as its first draw needs (<see cref="SpriteDetail"/>) and
+/// without mipmaps. Once it stays drawn larger than its texture serves, or so much smaller that it needs mipmaps, its
+/// texture is made again on a worker thread and swapped in between frames, one sprite a frame.
 /// </remarks>
 /// <param name="decodedAhead">Images decoded ahead, by sprite name; their first use only uploads them.</param>
 public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictionary<string, Task<Image?>>? decodedAhead = null) : IDisposable
@@ -20,7 +19,7 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
     private readonly Dictionary<string, Sprite?> _sprites = new();
     private readonly HashSet<string> _absent = new();
     private readonly Dictionary<string, Task<Image?>> _decoding = decodedAhead?.ToDictionary() ?? new();
-    private readonly List<Sprite> _mipmapping = new();
+    private readonly List<Sprite> _remaking = new();
     private long _frame;
 
     /// <summary>Starts decoding the named sprites' images, one after the other on a worker thread; a name without an image file is passed over.</summary>
@@ -31,13 +30,32 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
         foreach (var name in names)
         {
             var path = PathOf(assetFolder, name);
-            if (File.Exists(path)) decoding[name] = last = last.ContinueWith(_ => Decode(path, mipmaps: false), TaskScheduler.Default);
+            if (File.Exists(path)) decoding[name] = last = last.ContinueWith(_ => Decode(path), TaskScheduler.Default);
         }
         return decoding;
     }
 
-    /// <summary>The sprite's texture, or null when its file is missing or unreadable (logged once).</summary>
-    public Texture2D? Get(string name) => SpriteOf(name)?.Texture;
+    /// <summary>The sprite's texture with all its image's detail, or null when its file is missing or unreadable (logged once).</summary>
+    public Texture2D? Get(string name) => SpriteOf(name, Vector2.Zero)?.Texture;
+
+    /// <summary>
+    /// The sprite's texture for drawing it over <paramref name="drawnPixels"/> window pixels (a repeated sprite: that
+    /// many pixels high, each copy in the sprite's own proportions), or null when its file is missing or unreadable
+    /// (logged once). The draw is noted, for making the texture again when it stays drawn at a size it does not serve.
+    /// </summary>
+    public Texture2D? Get(string name, Vector2 drawnPixels, bool repeated)
+    {
+        var sprite = SpriteOf(name, drawnPixels, repeated);
+        if (sprite is null) return null;
+        if (sprite.Remaking != null || sprite.AsIs) return sprite.Texture;
+        var drawn = OneCopy(drawnPixels, sprite.ImageSize, repeated);
+        var needed = SpriteDetail.LevelFor(sprite.ImageSize, drawn);
+        var mipmapped = sprite.Texture.Mipmaps > 1;
+        if (needed < sprite.Level && sprite.Magnified.Holds(_frame)) Remake(sprite, needed, mipmapped);
+        else if (!mipmapped && SpriteDetail.NeedsMipmaps(new Vector2(sprite.Texture.Width, sprite.Texture.Height), drawn) && sprite.Minified.Holds(_frame))
+            Remake(sprite, sprite.Level, mipmaps: true);
+        return sprite.Texture;
+    }
 
     /// <summary>
     /// The sprite's texture, or null without a word when it has no image file; for pictures that are optional, asked
@@ -52,20 +70,20 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
         return null;
     }
 
-    /// <summary>
-    /// Starts a frame: the first sprite whose mipmaps are ready gets them now, before anything of the frame is drawn
-    /// with it.
-    /// </summary>
+    /// <summary>Starts a frame: the first sprite whose new texture is ready gets it now, before anything of the frame is drawn with it.</summary>
     public void BeginFrame()
     {
         _frame++;
-        var ready = _mipmapping.FindIndex(s => s.Mipmapping!.IsCompleted);
+        var ready = _remaking.FindIndex(s => s.Remaking!.IsCompleted);
         if (ready < 0) return;
-        var sprite = _mipmapping[ready];
-        _mipmapping.RemoveAt(ready);
-        if (sprite.Mipmapping!.Result is not { } image)
+        var sprite = _remaking[ready];
+        _remaking.RemoveAt(ready);
+        var remade = sprite.Remaking!.Result;
+        sprite.Remaking = null;
+        if (remade is not { } image)
         {
-            log.Error($"sprite '{sprite.Name}': could not read {PathOf(sprite.Name)} again for its mipmaps; it stays as it is");
+            log.Error($"sprite '{sprite.Name}': could not read {PathOf(sprite.Name)} again; it stays as it is");
+            sprite.AsIs = true;
             return;
         }
         var texture = Upload(image);
@@ -73,34 +91,25 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
         NativeHeap.ReturnFreedPages();
         if (texture is null)
         {
-            log.Error($"sprite '{sprite.Name}': could not make a texture with mipmaps; it stays as it is");
+            log.Error($"sprite '{sprite.Name}': could not make its texture again; it stays as it is");
+            sprite.AsIs = true;
             return;
         }
         // Draws already batched may still name the old texture (the window's backdrop is drawn first).
         Rlgl.DrawRenderBatchActive();
         Raylib.UnloadTexture(sprite.Texture);
         sprite.Texture = texture.Value;
-    }
-
-    /// <summary>
-    /// Notes that the sprite is drawn over this many window pixels (for a repeated sprite: one whole copy of it), so
-    /// that it gets mipmaps once it stays drawn too small for bilinear filtering alone.
-    /// </summary>
-    public void Drawn(string name, Vector2 drawnPixels)
-    {
-        if (!_sprites.TryGetValue(name, out var sprite) || sprite is null || sprite.Texture.Mipmaps > 1) return;
-        if (!sprite.Rule.Drawn(_frame, new Vector2(sprite.Texture.Width, sprite.Texture.Height), drawnPixels)) return;
-        var path = PathOf(name);
-        sprite.Mipmapping = Task.Run(() => Decode(path, mipmaps: true));
-        _mipmapping.Add(sprite);
+        sprite.Level = sprite.RemakingLevel;
+        var mipmaps = texture.Value.Mipmaps > 1 ? " with mipmaps" : "";
+        log.Info($"sprite '{sprite.Name}': made again at {texture.Value.Width} x {texture.Value.Height}{mipmaps}, for the size it is drawn at");
     }
 
     public void Dispose()
     {
-        foreach (var decoding in _decoding.Values.Concat(_mipmapping.Select(s => s.Mipmapping!)))
+        foreach (var decoding in _decoding.Values.Concat(_remaking.Select(s => s.Remaking!)))
             if (decoding.Result is { } image) Raylib.UnloadImage(image);
         _decoding.Clear();
-        _mipmapping.Clear();
+        _remaking.Clear();
         foreach (var sprite in _sprites.Values)
             if (sprite is not null) Raylib.UnloadTexture(sprite.Texture);
         _sprites.Clear();
@@ -110,15 +119,16 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
 
     private static string PathOf(string assetFolder, string name) => Path.Combine(assetFolder, "sprites", name + ".png");
 
-    private Sprite? SpriteOf(string name)
+    /// <summary>The loaded sprite, first loaded at the level that a draw over <paramref name="drawnPixels"/> needs (none: the whole image).</summary>
+    private Sprite? SpriteOf(string name, Vector2 drawnPixels, bool repeated = false)
     {
         if (_sprites.TryGetValue(name, out var cached)) return cached;
-        var sprite = Load(name) is { } texture ? new Sprite(name, texture) : null;
+        var sprite = Load(name, drawnPixels, repeated);
         _sprites[name] = sprite;
         return sprite;
     }
 
-    private Texture2D? Load(string name)
+    private Sprite? Load(string name, Vector2 drawnPixels, bool repeated)
     {
         var path = PathOf(name);
         if (!File.Exists(path))
@@ -127,15 +137,41 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
             return null;
         }
         var ahead = _decoding.Remove(name, out var decoding);
-        if ((ahead ? decoding!.Result : Decode(path, mipmaps: false)) is not { } image)
+        if ((ahead ? decoding!.Result : Decode(path)) is not { } image)
         {
             log.Error($"sprite '{name}': could not read {path}; drawing a plain rectangle");
             return null;
         }
+        var imageSize = new Vector2(image.Width, image.Height);
+        var level = drawnPixels == Vector2.Zero ? 0 : SpriteDetail.LevelFor(imageSize, OneCopy(drawnPixels, imageSize, repeated));
+        Reduce(ref image, level);
         var texture = Upload(image);
         if (ahead) NativeHeap.ReturnFreedPages();
-        if (texture is null) log.Error($"sprite '{name}': could not make a texture of {path}; drawing a plain rectangle");
-        return texture;
+        if (texture is null)
+        {
+            log.Error($"sprite '{name}': could not make a texture of {path}; drawing a plain rectangle");
+            return null;
+        }
+        return new Sprite(name, texture.Value, imageSize, level);
+    }
+
+    /// <summary>The window pixels that one copy of the image covers: a repeated image's copies keep its proportions at the drawn height.</summary>
+    private static Vector2 OneCopy(Vector2 drawnPixels, Vector2 imageSize, bool repeated) =>
+        repeated ? new Vector2(drawnPixels.Y * imageSize.X / imageSize.Y, drawnPixels.Y) : drawnPixels;
+
+    /// <summary>Makes the sprite's texture again on a worker thread, at the level and with the mipmaps given.</summary>
+    private void Remake(Sprite sprite, int level, bool mipmaps)
+    {
+        var path = PathOf(sprite.Name);
+        sprite.RemakingLevel = level;
+        sprite.Remaking = Task.Run(() =>
+        {
+            if (Decode(path) is not { } image) return null;
+            Reduce(ref image, level);
+            if (mipmaps) Raylib.ImageMipmaps(ref image);
+            return (Image?)image;
+        });
+        _remaking.Add(sprite);
     }
 
     /// <summary>The image's texture, filtered to suit its mipmaps, or null when the driver refuses it. The image is freed either way.</summary>
@@ -149,22 +185,53 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
     }
 
     /// <summary>
-    /// The image, with its mipmaps when asked, or null when the file cannot be read. Touches no GL state, so any thread
-    /// may run it. Mipmaps are made here rather than by the driver, whose software renderer takes many times longer.
+    /// The image halved <paramref name="level"/> times (<see cref="ImageHalving"/>), in raylib's memory as before;
+    /// less when that memory cannot be had. Touches no GL state, so any thread may run it.
     /// </summary>
-    private static Image? Decode(string path, bool mipmaps)
+    private static unsafe void Reduce(ref Image image, int level)
     {
-        var image = Raylib.LoadImage(path);
-        if (!Raylib.IsImageValid(image)) return null;
-        if (mipmaps) Raylib.ImageMipmaps(ref image);
-        return image;
+        if (level == 0) return;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        for (var i = 0; i < level; i++)
+        {
+            var (width, height) = ImageHalving.HalfSize(image.Width, image.Height);
+            var half = Raylib.MemAlloc((uint)(width * height * 4));
+            if (half == null) return;
+            ImageHalving.Halve(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, new Span<byte>(half, width * height * 4));
+            Raylib.MemFree(image.Data);
+            image.Data = half;
+            image.Width = width;
+            image.Height = height;
+        }
     }
 
-    private sealed class Sprite(string name, Texture2D texture)
+    /// <summary>
+    /// The image, or null when the file cannot be read. Touches no GL state, so any thread may run it. Mipmaps, where
+    /// needed, are made from it rather than by the driver, whose software renderer takes many times longer.
+    /// </summary>
+    private static Image? Decode(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        return Raylib.IsImageValid(image) ? image : null;
+    }
+
+    private sealed class Sprite(string name, Texture2D texture, Vector2 imageSize, int level)
     {
         public string Name { get; } = name;
         public Texture2D Texture { get; set; } = texture;
-        public MipmapRule Rule { get; } = new();
-        public Task<Image?>? Mipmapping { get; set; }
+
+        /// <summary>The image's own size, in pixels.</summary>
+        public Vector2 ImageSize { get; } = imageSize;
+
+        /// <summary>How many times the image was halved for the texture.</summary>
+        public int Level { get; set; } = level;
+
+        public SettledDraws Magnified { get; } = new();
+        public SettledDraws Minified { get; } = new();
+        public Task<Image?>? Remaking { get; set; }
+        public int RemakingLevel { get; set; }
+
+        /// <summary>Set when making the texture again failed: it is not tried again.</summary>
+        public bool AsIs { get; set; }
     }
 }

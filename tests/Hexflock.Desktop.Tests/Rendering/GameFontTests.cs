@@ -23,32 +23,53 @@ public sealed class GameFontTests : IDisposable
         Assert.Equal(charset.Length, atlas.GlyphCount);
         Assert.True(atlas.Image.Width > 0 && atlas.Image.Height > 0);
         Assert.Empty(log.Errors);
-        // Each glyph's ink lies inside its rectangle, white, and nothing of it or its neighbours in the band
-        // around it that drawing samples too.
+        // Each glyph's ink lies inside its rectangle, and nothing of it or its neighbours in the band
+        // around it that drawing samples too: the padding and half a texel beyond.
+        const int band = GameFont.GlyphPadding + 1;
         var alpha = Alpha(atlas);
         var inked = 0;
         for (var i = 0; i < atlas.GlyphCount; i++)
         {
             var rec = RecOf(atlas, i);
             var (x0, y0, x1, y1) = ((int)rec.X, (int)rec.Y, (int)(rec.X + rec.Width), (int)(rec.Y + rec.Height));
-            Assert.True(x0 >= 4 && y0 >= 4 && x1 + 4 <= atlas.Image.Width && y1 + 4 <= atlas.Image.Height, $"glyph {i} at {rec}");
-            for (var y = y0 - 4; y < y1 + 4; y++)
-            for (var x = x0 - 4; x < x1 + 4; x++)
+            Assert.True(x0 >= GameFont.GlyphPadding && y0 >= GameFont.GlyphPadding && x1 + GameFont.GlyphPadding <= atlas.Image.Width && y1 + GameFont.GlyphPadding <= atlas.Image.Height,
+                $"glyph {i} at {rec}");
+            for (var y = Math.Max(0, y0 - band); y < Math.Min(atlas.Image.Height, y1 + band); y++)
+            for (var x = Math.Max(0, x0 - band); x < Math.Min(atlas.Image.Width, x1 + band); x++)
                 if (x < x0 || x >= x1 || y < y0 || y >= y1) Assert.True(alpha(x, y) == 0, $"ink beside glyph {i} at ({x}, {y})");
             if (Enumerable.Range(y0, y1 - y0).Any(y => Enumerable.Range(x0, x1 - x0).Any(x => alpha(x, y) > 128))) inked++;
         }
         Assert.True(inked > charset.Length - 5, $"only {inked} of {charset.Length} glyphs have ink");
     }
 
+    [Fact]
+    public unsafe void Where_gl_cannot_swizzle_the_coverage_becomes_raylib_s_white_grey_alpha_atlas()
+    {
+        var data = (byte*)Raylib_cs.Raylib.MemAlloc(3);
+        (data[0], data[1], data[2]) = (0, 128, 255);
+        var coverage = new Raylib_cs.Image { Data = data, Width = 3, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedGrayscale };
+
+        var atlas = GameFont.WhiteWithAlpha(coverage);
+        try
+        {
+            Assert.Equal((3, 1, Raylib_cs.PixelFormat.UncompressedGrayAlpha), (atlas.Width, atlas.Height, atlas.Format));
+            Assert.Equal([255, 0, 255, 128, 255, 255], new ReadOnlySpan<byte>(atlas.Data, 6).ToArray());
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(atlas);
+            Raylib_cs.Raylib.UnloadImage(coverage);
+        }
+    }
+
     private static unsafe Raylib_cs.Rectangle RecOf(GameFont.Atlas atlas, int glyph) => atlas.Recs[glyph];
 
     private static unsafe Func<int, int, byte> Alpha(GameFont.Atlas atlas)
     {
-        Assert.Equal(Raylib_cs.PixelFormat.UncompressedGrayAlpha, atlas.Image.Format);
+        Assert.Equal(Raylib_cs.PixelFormat.UncompressedGrayscale, atlas.Image.Format);
         var pixels = (byte*)atlas.Image.Data;
         var width = atlas.Image.Width;
-        Assert.Equal(255, pixels[0]);
-        return (x, y) => pixels[2 * (y * width + x) + 1];
+        return (x, y) => pixels[y * width + x];
     }
 
     [Theory]
