@@ -13,7 +13,6 @@ using Hexflock.Platform.Services;
 using Hexflock.Scene;
 using Hexflock.Shell;
 using Raylib_cs;
-using Image = Raylib_cs.Image;
 
 namespace Hexflock.Desktop;
 
@@ -90,13 +89,13 @@ public static class DesktopProgram
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var audioOpening = Task.Run(() => new RaylibAudio(AssetFolder, log, silent: options.Mute));
         var fontRasterizing = GameFont.RasterizeAsync(AssetFolder, log);
-        var meadowDecoding = SpriteTextures.DecodeAhead(AssetFolder, WindowBackdrop.SpriteName);
+        var meadowDecoding = SpriteTextures.DecodeAhead(AssetFolder, new SpriteDraw(WindowBackdrop.SpriteName, Vector2.Zero));
         using var http = new HttpGet(LevelTable.MaxBytes);
         var vibration = new ScreenShakeVibration();
         var host = new HostApplication(options.AdsMode, log);
         var preferences = new FilePreferences(options.DataDirectory, log);
         // The world, and its first frame's sprites decoding on a worker thread.
-        (World, IReadOnlyDictionary<string, Task<Image?>>) StartWorld(Vector2 pictureSize)
+        (World, IReadOnlyDictionary<string, Task<DecodedImage?>>) StartWorld(Vector2 pictureSize)
         {
             var world = new World(new Backend
             {
@@ -117,7 +116,9 @@ public static class DesktopProgram
             // Making the scene leaves about a megabyte of garbage; collected before the first frame, its memory
             // serves what the frame makes instead of adding to it.
             GC.Collect();
-            return (world, SpriteTextures.DecodeAhead(AssetFolder, FirstFrameSprites.Of(world).Except([WindowBackdrop.SpriteName]).ToArray()));
+            // The picture is drawn at its own size into a window of that size.
+            var firstFrame = FirstFrameSprites.Of(world, PictureView.Identity).Where(draw => draw.Name != WindowBackdrop.SpriteName);
+            return (world, SpriteTextures.DecodeAhead(AssetFolder, firstFrame.ToArray()));
         }
         // Nothing of the world needs the window: where the picture's size is known before the window opens (given,
         // or remembered), the world is made meanwhile on another thread. Should the window come out of another

@@ -14,23 +14,26 @@ namespace Hexflock.Desktop.Rendering;
 /// texture is made again on a worker thread and swapped in between frames, one sprite a frame.
 /// </remarks>
 /// <param name="decodedAhead">Images decoded ahead, by sprite name; their first use only uploads them.</param>
-public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictionary<string, Task<Image?>>? decodedAhead = null) : IDisposable
+public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictionary<string, Task<DecodedImage?>>? decodedAhead = null) : IDisposable
 {
     private readonly Dictionary<string, Sprite?> _sprites = new();
     private readonly HashSet<string> _absent = new();
-    private readonly Dictionary<string, Task<Image?>> _decoding = decodedAhead?.ToDictionary() ?? new();
+    private readonly Dictionary<string, Task<DecodedImage?>> _decoding = decodedAhead?.ToDictionary() ?? new();
     private readonly List<Sprite> _remaking = new();
     private long _frame;
 
-    /// <summary>Starts decoding the named sprites' images, one after the other on a worker thread; a name without an image file is passed over.</summary>
-    public static IReadOnlyDictionary<string, Task<Image?>> DecodeAhead(string assetFolder, params string[] names)
+    /// <summary>
+    /// Starts decoding the sprites' images, one after the other on a worker thread, each with as much of its detail as
+    /// its draw needs; a sprite without an image file is passed over.
+    /// </summary>
+    public static IReadOnlyDictionary<string, Task<DecodedImage?>> DecodeAhead(string assetFolder, params SpriteDraw[] draws)
     {
-        var decoding = new Dictionary<string, Task<Image?>>();
-        var last = Task.FromResult<Image?>(null);
-        foreach (var name in names)
+        var decoding = new Dictionary<string, Task<DecodedImage?>>();
+        var last = Task.FromResult<DecodedImage?>(null);
+        foreach (var draw in draws)
         {
-            var path = PathOf(assetFolder, name);
-            if (File.Exists(path)) decoding[name] = last = last.ContinueWith(_ => Decode(path), TaskScheduler.Default);
+            var path = PathOf(assetFolder, draw.Name);
+            if (File.Exists(path)) decoding[draw.Name] = last = last.ContinueWith(_ => DecodeFor(path, draw.DrawnPixels, draw.Repeated), TaskScheduler.Default);
         }
         return decoding;
     }
@@ -106,8 +109,10 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
 
     public void Dispose()
     {
-        foreach (var decoding in _decoding.Values.Concat(_remaking.Select(s => s.Remaking!)))
-            if (decoding.Result is { } image) Raylib.UnloadImage(image);
+        foreach (var decoding in _decoding.Values)
+            if (decoding.Result is { } decoded) Raylib.UnloadImage(decoded.Image);
+        foreach (var remaking in _remaking)
+            if (remaking.Remaking!.Result is { } image) Raylib.UnloadImage(image);
         _decoding.Clear();
         _remaking.Clear();
         foreach (var sprite in _sprites.Values)
@@ -137,14 +142,19 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
             return null;
         }
         var ahead = _decoding.Remove(name, out var decoding);
-        if ((ahead ? decoding!.Result : Decode(path)) is not { } image)
+        if ((ahead ? decoding!.Result : DecodeFor(path, drawnPixels, repeated)) is not var (image, imageSize, level))
         {
             log.Error($"sprite '{name}': could not read {path}; drawing a plain rectangle");
             return null;
         }
-        var imageSize = new Vector2(image.Width, image.Height);
-        var level = drawnPixels == Vector2.Zero ? 0 : SpriteDetail.LevelFor(imageSize, OneCopy(drawnPixels, imageSize, repeated));
-        Reduce(ref image, level);
+        // Decoded ahead for a draw that needed more detail than this one: a level lower still serves it. (One that
+        // needs more than was decoded gets it made again once its draws settle.)
+        var needed = LevelFor(imageSize, drawnPixels, repeated);
+        if (needed > level)
+        {
+            Reduce(ref image, needed - level);
+            level = needed;
+        }
         var texture = Upload(image);
         if (ahead) NativeHeap.ReturnFreedPages();
         if (texture is null)
@@ -154,6 +164,10 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
         }
         return new Sprite(name, texture.Value, imageSize, level);
     }
+
+    /// <summary>The level of detail that a draw over <paramref name="drawnPixels"/> needs (none given: the whole image).</summary>
+    private static int LevelFor(Vector2 imageSize, Vector2 drawnPixels, bool repeated) =>
+        drawnPixels == Vector2.Zero ? 0 : SpriteDetail.LevelFor(imageSize, OneCopy(drawnPixels, imageSize, repeated));
 
     /// <summary>The window pixels that one copy of the image covers: a repeated image's copies keep its proportions at the drawn height.</summary>
     private static Vector2 OneCopy(Vector2 drawnPixels, Vector2 imageSize, bool repeated) =>
@@ -203,6 +217,16 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
             image.Width = width;
             image.Height = height;
         }
+    }
+
+    /// <summary>The image at the level of detail that a draw over <paramref name="drawnPixels"/> needs, or null when the file cannot be read. Any thread may run it.</summary>
+    private static DecodedImage? DecodeFor(string path, Vector2 drawnPixels, bool repeated)
+    {
+        if (Decode(path) is not { } image) return null;
+        var imageSize = new Vector2(image.Width, image.Height);
+        var level = LevelFor(imageSize, drawnPixels, repeated);
+        Reduce(ref image, level);
+        return new DecodedImage(image, imageSize, level);
     }
 
     /// <summary>

@@ -16,12 +16,15 @@ public class FirstFrameSpritesTests
         {
             var world = new TestWorld(720, 1280, new FolderAssets(DesktopProgram.AssetFolder)).World;
             GameScene.Create(world, GameConfig.Packaged);
-            var listed = FirstFrameSprites.Of(world);
+            var listed = FirstFrameSprites.Of(world, PictureView.Identity);
             world.Tick(1 / 60f);
 
-            Assert.Equal(listed.Length, listed.Distinct().Count());
-            Assert.Superset(listed.ToHashSet(), DrawnSprites(world));
-            Assert.DoesNotContain("panel_settings", listed); // the settings page is not open
+            var names = listed.Select(draw => draw.Name).ToList();
+            Assert.Equal(names.Count, names.Distinct().Count());
+            Assert.Superset(names.ToHashSet(), DrawnSprites(world));
+            Assert.DoesNotContain("panel_settings", names); // the settings page is not open
+            var startButton = Assert.Single(listed, draw => draw.Name == "button_start");
+            Assert.InRange(startButton.DrawnPixels.X, 200, 720);
         }
     }
 

@@ -1,0 +1,7 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Hexflock.Desktop.Rendering;
+
+/// <summary>A sprite's image in raylib's memory, halved <paramref name="Level"/> times from its own <paramref name="ImageSize"/>.</summary>
+public readonly record struct DecodedImage(Image Image, Vector2 ImageSize, int Level);
