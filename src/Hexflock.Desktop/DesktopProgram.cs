@@ -84,8 +84,8 @@ public static class DesktopProgram
             log.Error($"cannot open a window: {noDisplay}");
             return 1;
         }
-        // The audio device, the font's glyphs and the meadow's image (the largest the
-        // first frame draws) each cost milliseconds of their own: they get ready on other threads while the window opens.
+        // The audio device, the font's glyphs and the meadow's image (the largest the first frame draws) each cost
+        // milliseconds of their own: they get ready on other threads while the window opens.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var audioOpening = Task.Run(() => new RaylibAudio(AssetFolder, log, silent: options.Mute));
         var fontRasterizing = GameFont.RasterizeAsync(AssetFolder, log);

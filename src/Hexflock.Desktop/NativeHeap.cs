@@ -17,29 +17,21 @@ public static partial class NativeHeap
 
     public const int LargeBlock = 4 * 1024 * 1024;
 
-    public static void GiveLargeBlocksBack()
-    {
-        if (!OperatingSystem.IsLinux()) return;
-        try
-        {
-            mallopt(MmapThreshold, LargeBlock);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Not glibc: its allocator has no such setting, and nothing depends on it.
-        }
-    }
+    public static void GiveLargeBlocksBack() => OnGlibc(() => mallopt(MmapThreshold, LargeBlock));
 
     /// <summary>Gives the pages of freed blocks back to the system, in every thread's arena.</summary>
-    public static void ReturnFreedPages()
+    public static void ReturnFreedPages() => OnGlibc(() => malloc_trim(0));
+
+    private static void OnGlibc(Action call)
     {
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            malloc_trim(0);
+            call();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
+            // Not glibc: its allocator has no such calls, and nothing depends on them.
         }
     }
 

@@ -142,11 +142,12 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
             return null;
         }
         var ahead = _decoding.Remove(name, out var decoding);
-        if ((ahead ? decoding!.Result : DecodeFor(path, drawnPixels, repeated)) is not var (image, imageSize, level))
+        if ((ahead ? decoding!.Result : DecodeFor(path, drawnPixels, repeated)) is not { } decoded)
         {
             log.Error($"sprite '{name}': could not read {path}; drawing a plain rectangle");
             return null;
         }
+        var (image, imageSize, level) = decoded;
         // Decoded ahead for a draw that needed more detail than this one: a level lower still serves it. (One that
         // needs more than was decoded gets it made again once its draws settle.)
         var needed = LevelFor(imageSize, drawnPixels, repeated);
