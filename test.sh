@@ -4,6 +4,8 @@
 # OpenGL and opens the X libraries below at run time. On Debian or Ubuntu the packages that are missing are
 # installed first (with sudo when not run as root); elsewhere their Debian names are printed to install by hand.
 # Never prompts when standard input is not a terminal (CI).
+# Without options, the desktop tests then run once more against the program as players get it: the Release
+# publish, trimmed and compiled ahead of time, which clang (else gcc) links.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")"
 
@@ -12,6 +14,7 @@ packages=(
   libgl1 libgl1-mesa-dri libglx-mesa0
   libx11-6 libxrandr2 libxcursor1 libxinerama1 libxi6
 )
+command -v clang >/dev/null || command -v gcc >/dev/null || packages+=(clang)
 
 missing_packages() {
   local package
@@ -42,7 +45,14 @@ if command -v apt-get >/dev/null && command -v dpkg-query >/dev/null; then
     fi
   fi
 elif ! command -v Xvfb >/dev/null || ! command -v xdotool >/dev/null; then
-  echo "test.sh: no apt here; the window tests need these (Debian names): ${packages[*]}" >&2
+  echo "test.sh: no apt here; the tests need these (Debian names): ${packages[*]}" >&2
 fi
 
-exec dotnet test Hexflock.slnx "$@"
+if (($# > 0)); then exec dotnet test Hexflock.slnx "$@"; fi
+
+dotnet test Hexflock.slnx
+published=$(mktemp -d)
+trap 'rm -rf "$published"' EXIT
+echo "test.sh: publishing the program, then its desktop tests once more against the published program"
+dotnet publish src/Hexflock.Desktop -c Release -o "$published" -nologo -v quiet
+HEXFLOCK_TEST_PROGRAM="$published/Hexflock.Desktop" dotnet test tests/Hexflock.Desktop.Tests --no-build

@@ -1,11 +1,12 @@
 #!/usr/bin/env python3
 """Start-up and frame figures of the Release program, in one run on one virtual display.
 
-1. Start-up: the game to its first frame (--quit-after 0.01, a fresh data folder each time) and, as the floor,
-   a bare raylib window drawing one frame (bench/Hexflock.BareWindow), both 720 x 1280, run in turn RUNS times
-   each: the medians of the whole process's wall time and peak memory (RSS), and their ratios; beside them the
-   bare window drawing one small texture too (a software renderer's first shader costs some 13 MiB); then the game's
-   peak memory after 3 s on its main page, for what the first frame leaves until later.
+1. Start-up: the game (the Release publish, one native program) to its first frame (--quit-after 0.01, a fresh
+   data folder each time) and, as the floor, a bare raylib window drawing one frame (bench/Hexflock.BareWindow),
+   all 720 x 1280, run in turn RUNS times each: the medians of the whole process's wall time and peak memory (RSS),
+   and the game's ratios to each floor. The bare window is run as a .NET program (ReadyToRun) and compiled natively
+   like the game, each also drawing one small texture (a software renderer's first shader costs some 13 MiB); then
+   the game's peak memory after 3 s on its main page, for what the first frame leaves until later.
 2. Frames: the game at 720 x 1280 with --frame-stats on the largest packaged level, sheep dragged round with
    xdotool for DRAG seconds: the update's and the draw's p50, p99 and max on the main thread, for the whole
    run and for each 5 s period that lies within the drag.
@@ -43,27 +44,40 @@ def timed(command, env):
     return seconds, usage.ru_maxrss / 1024
 
 
-def startup(game, bare, env, runs, work):
-    figures = {"game": [], "bare": [], "textured": []}
+FLOORS = (
+    ("bare raylib window, .NET", "bare", []),
+    ("  the same, a texture drawn", "bare", ["textured"]),
+    ("bare raylib window, native", "bare-native", []),
+    ("  the same, a texture drawn", "bare-native", ["textured"]),
+)
+
+
+def medians(figures):
+    return statistics.median(s for s, _ in figures), statistics.median(m for _, m in figures)
+
+
+def startup(game, work, env, runs):
+    floor_runs = [[] for _ in FLOORS]
+    game_runs = []
     for run in range(runs):
-        figures["bare"].append(timed([str(bare), str(WIDTH), str(HEIGHT)], env))
-        figures["textured"].append(timed([str(bare), str(WIDTH), str(HEIGHT), "textured"], env))
-        figures["game"].append(timed([str(game), "--data-dir", str(work / f"startup-{run}"),
-                                      "--window-size", f"{WIDTH}x{HEIGHT}", "--quit-after", "0.01"], env))
-    (game_s, game_mib), (bare_s, bare_mib), (textured_s, textured_mib) = (
-        (statistics.median(s for s, _ in figures[name]), statistics.median(m for _, m in figures[name]))
-        for name in ("game", "bare", "textured"))
+        for (_, folder, extra), figures in zip(FLOORS, floor_runs):
+            figures.append(timed([str(work / folder / "Hexflock.BareWindow"), str(WIDTH), str(HEIGHT), *extra], env))
+        game_runs.append(timed([str(game), "--data-dir", str(work / f"startup-{run}"),
+                                "--window-size", f"{WIDTH}x{HEIGHT}", "--quit-after", "0.01"], env))
+    game_s, game_mib = medians(game_runs)
+    floors = [medians(figures) for figures in floor_runs]
     print(f"start-up, median of {runs} runs each, whole process:")
-    print(f"  game to its first frame  {game_s:.3f} s  {game_mib:6.1f} MiB peak")
-    print(f"  bare raylib window       {bare_s:.3f} s  {bare_mib:6.1f} MiB peak")
-    print(f"  ratio                    {game_s / bare_s:.2f} x time  {game_mib / bare_mib:.2f} x memory")
-    print(f"  bare window, a texture   {textured_s:.3f} s  {textured_mib:6.1f} MiB peak"
-          f"  (the game: {game_s / textured_s:.2f} x time  {game_mib / textured_mib:.2f} x memory)")
+    print(f"  {'game to its first frame':30} {game_s:.3f} s  {game_mib:6.1f} MiB peak")
+    for (label, _, _), (floor_s, floor_mib) in zip(FLOORS, floors):
+        print(f"  {label:30} {floor_s:.3f} s  {floor_mib:6.1f} MiB peak"
+              f"   the game: {game_s / floor_s:.2f} x time  {game_mib / floor_mib:.2f} x memory")
     # What the first frame leaves for later shows in the peak a while after it; without the start's chance
     # interstitial, whose stand-in the desktop draws over the game, so that runs compare.
     settled = statistics.median(timed([str(game), "--data-dir", str(work / f"settled-{run}"), "--window-size", f"{WIDTH}x{HEIGHT}",
                                        "--ads", "instant", "--quit-after", str(SETTLED_SECONDS)], env)[1] for run in range(3))
-    print(f"  game {SETTLED_SECONDS} s on its main page {settled:6.1f} MiB peak (median of 3 runs), {settled / bare_mib:.2f} x")
+    ratios = ", ".join(f"{settled / floor_mib:.2f} x the {label.split(', ')[1]} floor"
+                       for (label, _, extra), (_, floor_mib) in zip(FLOORS, floors) if not extra)
+    print(f"  game {SETTLED_SECONDS} s on its main page {settled:6.1f} MiB peak (median of 3 runs): {ratios}")
 
 
 def largest_level():
@@ -133,11 +147,12 @@ def main():
     with tempfile.TemporaryDirectory(prefix="hexflock-figures-") as folder:
         work = Path(folder)
         publish("src/Hexflock.Desktop", work / "game")
-        publish("bench/Hexflock.BareWindow", work / "bare")
+        publish("bench/Hexflock.BareWindow", work / "bare", "--self-contained", "false", "-p:PublishReadyToRun=true")
+        publish("bench/Hexflock.BareWindow", work / "bare-native", "-p:PublishAot=true")
         display = Display()
         try:
             print(f"load average {os.getloadavg()[0]:.1f} on {os.cpu_count()} cores")
-            startup(work / "game" / "Hexflock.Desktop", work / "bare" / "Hexflock.BareWindow", display.env, args.runs, work)
+            startup(work / "game" / "Hexflock.Desktop", work, display.env, args.runs)
             if args.drag > 0:
                 frames(work / "game" / "Hexflock.Desktop", display, args.drag, work)
         finally:

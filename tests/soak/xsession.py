@@ -12,12 +12,13 @@ START_BUTTON = CANVAS + "MainPage/BtnGameStart"
 SHEEP = CANVAS + "GamePageParent/GamePage/Board/FishParent/Fish/Sheep/ClickArea"
 
 
-def publish(project, output):
-    """A Release build of the project (ReadyToRun for this machine) in the output folder."""
+def publish(project, output, *options):
+    """A Release build of the project for this machine in the output folder, as its project file makes it (the
+    game: one native program) unless further dotnet publish options say otherwise."""
     info = subprocess.run(["dotnet", "--info"], capture_output=True, text=True, check=True).stdout
     rid = next(line.split(":", 1)[1].strip() for line in info.splitlines() if line.strip().startswith("RID:"))
-    subprocess.run(["dotnet", "publish", str(ROOT / project), "-c", "Release", "-r", rid, "--self-contained", "false",
-                    "-p:PublishReadyToRun=true", "-o", str(output), "-nologo", "-v", "quiet"], check=True)
+    subprocess.run(["dotnet", "publish", str(ROOT / project), "-c", "Release", "-r", rid, *options,
+                    "-o", str(output), "-nologo", "-v", "quiet"], check=True)
 
 
 class Display:

@@ -30,5 +30,10 @@ public static class CommandLineHelp
         return text.ToString();
     }
 
-    private static string ProgramName() => Path.GetFileNameWithoutExtension(Environment.GetCommandLineArgs()[0]);
+    /// <summary>The name the program was started by: its executable, or the assembly that dotnet runs without its ".dll".</summary>
+    private static string ProgramName()
+    {
+        var name = Path.GetFileName(Environment.GetCommandLineArgs()[0]);
+        return name.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ? name[..^".dll".Length] : name;
+    }
 }

@@ -1,15 +1,22 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Hexflock.Board;
 
 /// <summary>One level of the level table: the board's size, its fish and boxes, and the order in which the fish can leave.</summary>
+/// <remarks>The JSON reader makes the lists by reflection; in the trimmed build their constructors are kept for it.</remarks>
 public sealed class LevelData
 {
     public int levelID;
     public int Width;
     public int Height;
+
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<FishData>))]
     public List<FishData> FishDataList = null!;
+
     public List<FishData>? BoxDataList;
+
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<FishLeaveData>))]
     public List<FishLeaveData>? LeaveQueue;
 }
 

@@ -15,8 +15,12 @@ internal static class AnimationEventReceivers
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            var method = Methods.GetOrAdd((components[i].GetType(), operation),
-                static key => key.Type.GetMethod(key.Operation, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes));
+            var type = components[i].GetType();
+            if (!Methods.TryGetValue((type, operation), out var method))
+            {
+                method = type.GetMethod(operation, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
+                Methods.TryAdd((type, operation), method);
+            }
             if (method == null) continue;
             method.Invoke(components[i], BindingFlags.DoNotWrapExceptions, null, null, null);
             return true;

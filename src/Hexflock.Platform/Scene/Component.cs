@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Hexflock.Platform.Scene;
 
@@ -8,8 +9,16 @@ namespace Hexflock.Platform.Scene;
 /// <see cref="OnPhysicsStep"/> every fixed step, <see cref="OnFrame"/> every frame while active, and
 /// <see cref="OnDestroyed"/> when its object is destroyed.
 /// </summary>
+/// <remarks>
+/// The world finds the hooks a component type overrides, and the operations that host messages and animation
+/// events name, by reflection over its methods; the annotation keeps those methods in a trimmed build.
+/// </remarks>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private SceneObject? _gameObject;
 
     public SceneObject GameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using Hexflock.Platform.Input;
@@ -202,7 +203,7 @@ public sealed class World
         method.Invoke(receiver.Value.Component, method.GetParameters().Length == 0 ? null : [m.Argument ?? ""]);
     }
 
-    private static MethodInfo? MessageOperation(Type type, string name) =>
+    private static MethodInfo? MessageOperation([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string name) =>
         type.GetMethods(BindingFlags.Public | BindingFlags.Instance).FirstOrDefault(method => method.Name == name
             && method.ReturnType == typeof(void)
             && method.GetParameters() is var parameters
@@ -243,11 +244,15 @@ public sealed class World
     {
         private static readonly ConcurrentDictionary<Type, (bool PhysicsStep, bool Frame)> Cache = new();
 
-        public static (bool PhysicsStep, bool Frame) For(Type type) => Cache.GetOrAdd(type, static t => (
-            Overrides(t, "OnPhysicsStep"),
-            Overrides(t, "OnFrame")));
+        public static (bool PhysicsStep, bool Frame) For([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
+        {
+            if (Cache.TryGetValue(type, out var hooks)) return hooks;
+            hooks = (Overrides(type, "OnPhysicsStep"), Overrides(type, "OnFrame"));
+            Cache.TryAdd(type, hooks);
+            return hooks;
+        }
 
-        private static bool Overrides(Type t, string name) =>
+        private static bool Overrides([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type t, string name) =>
             t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!.DeclaringType != typeof(Component);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.Serialization;
 using Newtonsoft.Json;
@@ -31,8 +32,21 @@ internal enum JsonRead
 /// public properties, by name; a type marked <see cref="JsonObjectAttribute"/> with opt-in members maps only those
 /// marked <see cref="JsonPropertyAttribute"/>, non-public ones too.
 /// </summary>
+/// <remarks>
+/// The mapping walks types it meets at run time, which no trimming analysis can follow. The program's trimmed,
+/// ahead-of-time build keeps the game's own assemblies whole, and so the types it maps with every member and
+/// constructor; the window tests of that build read and write each document the game keeps.
+/// </remarks>
+[UnconditionalSuppressMessage("Trimming", "IL2026", Justification = JsonShape.KeptWhole)]
+[UnconditionalSuppressMessage("Trimming", "IL2067", Justification = JsonShape.KeptWhole)]
+[UnconditionalSuppressMessage("Trimming", "IL2070", Justification = JsonShape.KeptWhole)]
+[UnconditionalSuppressMessage("Trimming", "IL2075", Justification = JsonShape.KeptWhole)]
+[UnconditionalSuppressMessage("AOT", "IL3050", Justification = JsonShape.KeptWhole)]
 internal sealed class JsonShape
 {
+    internal const string KeptWhole =
+        "The game's assemblies, which hold every type it maps, are kept whole in the trimmed build, and the lists, dictionaries and arrays it maps are made by the game's own code too.";
+
     private static readonly ConcurrentDictionary<Type, JsonShape> Shapes = new();
 
     private readonly Dictionary<string, JsonMember> _membersByName = new(StringComparer.Ordinal);

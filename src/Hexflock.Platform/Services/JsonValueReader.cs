@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using Newtonsoft.Json;
@@ -11,6 +12,8 @@ namespace Hexflock.Platform.Services;
 /// invariant culture; an object or array met by a member that already holds one is read into it, unless the member
 /// asks for a new one. Every failure is a <see cref="JsonException"/> that says where in the text it lies.
 /// </summary>
+[UnconditionalSuppressMessage("Trimming", "IL2072", Justification = JsonShape.KeptWhole)]
+[UnconditionalSuppressMessage("AOT", "IL3050", Justification = JsonShape.KeptWhole)]
 internal static class JsonValueReader
 {
     public static T? ReadDocument<T>(JsonReader reader)

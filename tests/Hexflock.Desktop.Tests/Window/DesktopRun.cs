@@ -11,8 +11,6 @@ namespace Hexflock.Desktop.Tests.Window;
 /// </summary>
 public sealed class DesktopRun : IDisposable
 {
-    public static readonly string Program = Path.Combine(AppContext.BaseDirectory, "Hexflock.Desktop.dll");
-
     private readonly Process _process;
     private readonly StringBuilder _output = new();
 
@@ -20,8 +18,8 @@ public sealed class DesktopRun : IDisposable
     /// <param name="options">Further command-line options; without an --ads mode the run shows no advertisement placeholders.</param>
     public DesktopRun(string display, double? screenshotAfter = null, params string[] options) : this(display, screenshotAfter, null, options, null, DefaultSize) { }
 
-    /// <summary>A run of another copy of the program, <paramref name="program"/> being its Hexflock.Desktop.dll.</summary>
-    public static DesktopRun OfProgram(string display, string program) => new(display, null, null, [], null, DefaultSize, program);
+    /// <summary>A run of another copy of the program.</summary>
+    public static DesktopRun OfProgram(string display, TestedProgram program) => new(display, null, null, [], null, DefaultSize, program);
 
     /// <summary>A run whose data folder holds <paramref name="storedRecord"/> as its settings and progress at start.</summary>
     public static DesktopRun WithRecord(string display, SystemData storedRecord, params string[] options) => new(display, null, storedRecord, options, null, DefaultSize);
@@ -31,7 +29,7 @@ public sealed class DesktopRun : IDisposable
         new(display, null, null, options, dataFolder, windowSize);
 
     private DesktopRun(string display, double? screenshotAfter, SystemData? storedRecord, string[] options, string? dataFolder, string? windowSize,
-        string? program = null)
+        TestedProgram? program = null)
     {
         Folder = Directory.CreateTempSubdirectory("hexflock-window-test-").FullName;
         DataFolder = dataFolder ?? Path.Combine(Folder, "data");
@@ -48,10 +46,11 @@ public sealed class DesktopRun : IDisposable
             : [];
         string[] args =
         [
-            program ?? Program, "--data-dir", DataFolder, .. windowSize is null ? Array.Empty<string>() : ["--window-size", windowSize],
+            "--data-dir", DataFolder, .. windowSize is null ? Array.Empty<string>() : ["--window-size", windowSize],
             "--trace", TracePath, "--mute", .. screenshot, .. options.Contains("--ads") ? options : [.. options, "--ads", "instant"],
         ];
-        _process = Tools.Start("dotnet", args, display);
+        var (command, arguments) = (program ?? TestedProgram.Current).Command(args);
+        _process = Tools.Start(command, arguments, display);
         _process.OutputDataReceived += (_, e) => Append(e.Data);
         _process.ErrorDataReceived += (_, e) => Append(e.Data);
         _process.BeginOutputReadLine();

@@ -24,7 +24,7 @@ public sealed class GameSession : IDisposable
         : this(display => storedRecord == null ? new DesktopRun(display, options: options) : DesktopRun.WithRecord(display, storedRecord, options)) { }
 
     /// <summary>A session on another copy of the program, <paramref name="program"/> being its Hexflock.Desktop.dll.</summary>
-    public static GameSession OfProgram(string program) => new(display => DesktopRun.OfProgram(display, program));
+    public static GameSession OfProgram(TestedProgram program) => new(display => DesktopRun.OfProgram(display, program));
 
     private GameSession(Func<string, DesktopRun> start)
     {

@@ -78,8 +78,9 @@ public sealed class HostileStartTests : IDisposable
     /// <summary>Runs the program with <paramref name="display"/> as its DISPLAY (null: none) to its end; its exit code and standard error.</summary>
     private static (int Code, string Error) RunToEnd(string? display, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in (string[])[DesktopRun.Program, "--mute", .. args]) info.ArgumentList.Add(arg);
+        var (command, arguments) = TestedProgram.Current.Command(["--mute", .. args]);
+        var info = new ProcessStartInfo(command) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var arg in arguments) info.ArgumentList.Add(arg);
         info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
         if (display != null) info.Environment["DISPLAY"] = display;

@@ -39,7 +39,8 @@ public class ProgramExitTests
 
     private static async Task<(int Code, string Output, string Error)> RunToEnd(string[] args)
     {
-        var process = Tools.Start("dotnet", [DesktopRun.Program, .. args]);
+        var (command, arguments) = TestedProgram.Current.Command(args);
+        var process = Tools.Start(command, arguments);
         try
         {
             var error = process.StandardError.ReadToEndAsync();

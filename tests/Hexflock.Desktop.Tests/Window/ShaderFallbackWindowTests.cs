@@ -22,7 +22,7 @@ public sealed class ShaderFallbackWindowTests : IDisposable
     {
         CopyProgram(shader == "missing" ? null : "#version 330\nout vec4 finalColor;\nvoid main() { finalColor = undeclared; }\n");
         var level = GameReplica.Open(1);
-        using var game = GameSession.OfProgram(Path.Combine(_program, Path.GetFileName(DesktopRun.Program)));
+        using var game = GameSession.OfProgram(TestedProgram.Current.In(_program));
 
         game.Click(Canvas + "MainPage/BtnGameStart");
         game.WaitFor(Mask1);
@@ -44,7 +44,7 @@ public sealed class ShaderFallbackWindowTests : IDisposable
     /// </summary>
     private void CopyProgram(string? maskShader)
     {
-        var built = AppContext.BaseDirectory;
+        var built = TestedProgram.Current.Folder;
         foreach (var file in Directory.EnumerateFiles(built)) File.Copy(file, Path.Combine(_program, Path.GetFileName(file)));
         foreach (var folder in Directory.EnumerateDirectories(built))
             if (Path.GetFileName(folder) != "assets") Directory.CreateSymbolicLink(Path.Combine(_program, Path.GetFileName(folder)), folder);
