@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Newtonsoft.Json;
 
@@ -23,7 +24,7 @@ public static class Json
     }
 
     /// <summary>Reads <paramref name="text"/> as a <typeparamref name="T"/>; throws <see cref="JsonException"/> when it cannot.</summary>
-    public static T? Deserialize<T>(string text)
+    public static T? Deserialize<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>(string text)
     {
         using var reader = OpenReader(text);
         return JsonValueReader.ReadDocument<T>(reader);

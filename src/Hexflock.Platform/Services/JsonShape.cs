@@ -34,10 +34,10 @@ internal enum JsonRead
 /// </summary>
 /// <remarks>
 /// The mapping walks types it meets at run time, which no trimming analysis can follow. The program's trimmed,
-/// ahead-of-time build keeps the game's own assemblies whole, and so the types it maps with every member and
-/// constructor; the window tests of that build read and write each document the game keeps.
+/// ahead-of-time build keeps the game's own assemblies whole, and so the types it maps with every member; the
+/// framework's collections among them keep their constructors by a <see cref="DynamicDependencyAttribute"/> on the
+/// member that holds them. The desktop tests, run against that build, read and write each document the game keeps.
 /// </remarks>
-[UnconditionalSuppressMessage("Trimming", "IL2026", Justification = JsonShape.KeptWhole)]
 [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = JsonShape.KeptWhole)]
 [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = JsonShape.KeptWhole)]
 [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = JsonShape.KeptWhole)]
@@ -45,7 +45,7 @@ internal enum JsonRead
 internal sealed class JsonShape
 {
     internal const string KeptWhole =
-        "The game's assemblies, which hold every type it maps, are kept whole in the trimmed build, and the lists, dictionaries and arrays it maps are made by the game's own code too.";
+        "The trimmed build keeps the mapped types whole, and the constructors of the collections they hold (see the remarks).";
 
     private static readonly ConcurrentDictionary<Type, JsonShape> Shapes = new();
 

@@ -16,7 +16,7 @@ namespace Hexflock.Platform.Services;
 [UnconditionalSuppressMessage("AOT", "IL3050", Justification = JsonShape.KeptWhole)]
 internal static class JsonValueReader
 {
-    public static T? ReadDocument<T>(JsonReader reader)
+    public static T? ReadDocument<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>(JsonReader reader)
     {
         var shape = JsonShape.Of(typeof(T));
         object? value = null;
