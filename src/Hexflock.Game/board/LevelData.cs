@@ -14,6 +14,7 @@ public sealed class LevelData
     [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<FishData>))]
     public List<FishData> FishDataList = null!;
 
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<FishData>))]
     public List<FishData>? BoxDataList;
 
     [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<FishLeaveData>))]
