@@ -94,8 +94,9 @@ public static class DesktopProgram
         var vibration = new ScreenShakeVibration();
         var host = new HostApplication(options.AdsMode, log);
         var preferences = new FilePreferences(options.DataDirectory, log);
-        // The world, and its first frame's sprites decoding on a worker thread.
-        (World, IReadOnlyDictionary<string, Task<DecodedImage?>>) StartWorld(Vector2 pictureSize)
+        // The world, and its first frame's sprites decoding on a worker thread; null, after an error line, when the
+        // game's packaged data cannot be read.
+        (World, IReadOnlyDictionary<string, Task<DecodedImage?>>)? StartWorld(Vector2 pictureSize)
         {
             var world = new World(new Backend
             {
@@ -112,7 +113,15 @@ public static class DesktopProgram
             {
                 ScreenSize = pictureSize,
             };
-            GameScene.Create(world, config);
+            try
+            {
+                GameScene.Create(world, config);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"cannot read the game's data: {e.Message}");
+                return null;
+            }
             // Making the scene leaves about a megabyte of garbage; collected before the first frame, its memory
             // serves what the frame makes instead of adding to it.
             GC.Collect();
@@ -136,10 +145,18 @@ public static class DesktopProgram
             log.Error("cannot open a window: raylib could not make one");
             return 1;
         }
-        var (world, firstFrameSprites) = starting?.GetAwaiter().GetResult() ?? StartWorld(window.PictureSize);
+        var started = starting != null ? starting.GetAwaiter().GetResult() : StartWorld(window.PictureSize);
+        if (started is not { } begun) return 1;
+        var (world, firstFrameSprites) = begun;
         using var sprites = new SpriteTextures(AssetFolder, log, meadowDecoding.Concat(firstFrameSprites).ToDictionary());
         using var font = GameFont.Load(fontRasterizing.Result);
         using var shaders = new MaterialShaders(AssetFolder, log);
+        // The level table is read on a worker meanwhile; the game cannot start without it.
+        if (DataManager.Instance.PackagedTableProblem() is { } tableProblem)
+        {
+            log.Error($"the packaged level table {GameScene.LevelTableAsset} cannot be used: {tableProblem}");
+            return 1;
+        }
         host.Start(world, options.AdsTable);
         log.Info($"window {window.Size.X}x{window.Size.Y}, picture {window.PictureSize.X}x{window.PictureSize.Y}, data in {options.DataDirectory}");
 

@@ -15,7 +15,7 @@ public static class LevelTable
 
     public const int MaxFishId = 999;
 
-    /// <summary>The largest table accepted; the packaged one is a few kilobytes.</summary>
+    /// <summary>The largest table accepted; the packaged one is about half a megabyte.</summary>
     public const int MaxBytes = 2 * 1024 * 1024;
 
     /// <summary>A box claims points with its id plus 1000, which must stay a positive whole number.</summary>

@@ -3,7 +3,10 @@ using System.Diagnostics;
 
 namespace Hexflock.Desktop.Tests.Window;
 
-/// <summary>The real program started on a damaged data folder, a second time on the same folder, without a display, and with a trace it cannot write.</summary>
+/// <summary>
+/// The real program started on a damaged data folder, a second time on the same folder, without a display, with a
+/// trace it cannot write, and with its packaged level table missing or broken.
+/// </summary>
 public sealed class HostileStartTests : IDisposable
 {
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);
@@ -75,10 +78,30 @@ public sealed class HostileStartTests : IDisposable
         Assert.Contains("cannot write the trace to /dev/full", error);
     }
 
-    /// <summary>Runs the program with <paramref name="display"/> as its DISPLAY (null: none) to its end; its exit code and standard error.</summary>
-    private static (int Code, string Error) RunToEnd(string? display, params string[] args)
+    // With a window size given, the world is made while the window opens; without one, once it is open.
+    [Theory]
+    [InlineData(null, "540x960", "cannot read the game's data: ")]
+    [InlineData(null, null, "cannot read the game's data: ")]
+    [InlineData("{\"0\": {\"Width\": 4, \"FishDataList\": [", "540x960", "the packaged level table data/levelData.json cannot be used: not a level table: ")]
+    [InlineData("{\"0\": {\"Width\": \"four\"}}", null, "the packaged level table data/levelData.json cannot be used: not a level table: ")]
+    public void Without_a_readable_packaged_level_table_the_start_ends_with_an_error_line_and_exit_code_1(string? table, string? windowSize, string said)
     {
-        var (command, arguments) = TestedProgram.Current.Command(["--mute", .. args]);
+        using var copy = new ProgramCopy("data/levelData.json", table);
+        string[] size = windowSize is null ? [] : ["--window-size", windowSize];
+
+        var (code, error) = RunToEnd(copy.Program, _display.Display, ["--data-dir", DataFolder, .. size, "--quit-after", "10"]);
+
+        Assert.True(code == 1, $"exit code {code}:\n{error}");
+        Assert.Contains("ERROR " + said, error);
+        Assert.DoesNotContain("Unhandled exception", error);
+    }
+
+    private static (int Code, string Error) RunToEnd(string? display, params string[] args) => RunToEnd(TestedProgram.Current, display, args);
+
+    /// <summary>Runs the program with <paramref name="display"/> as its DISPLAY (null: none) to its end; its exit code and standard error.</summary>
+    private static (int Code, string Error) RunToEnd(TestedProgram program, string? display, params string[] args)
+    {
+        var (command, arguments) = program.Command(["--mute", .. args]);
         var info = new ProcessStartInfo(command) { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var arg in arguments) info.ArgumentList.Add(arg);
         info.Environment.Remove("DISPLAY");

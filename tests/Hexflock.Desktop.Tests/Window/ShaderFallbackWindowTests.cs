@@ -6,23 +6,20 @@ namespace Hexflock.Desktop.Tests.Window;
 /// The real program on a copy of its assets whose tutorial mask shader is missing or does not compile: the mask is
 /// drawn plain, an error line says why, and the tutorial still plays.
 /// </summary>
-public sealed class ShaderFallbackWindowTests : IDisposable
+public sealed class ShaderFallbackWindowTests
 {
     private const string Mask1 = Canvas + "GamePageParent/GamePage/GuidePage/Mask1";
     private const string Mask2 = Canvas + "GamePageParent/GamePage/GuidePage/Mask2";
-
-    private readonly string _program = Directory.CreateTempSubdirectory("hexflock-shaderless-").FullName;
-
-    public void Dispose() => Directory.Delete(_program, recursive: true);
 
     [Theory]
     [InlineData("missing")]
     [InlineData("does not compile")]
     public void Without_a_working_mask_shader_the_tutorial_plays_on_and_says_why(string shader)
     {
-        CopyProgram(shader == "missing" ? null : "#version 330\nout vec4 finalColor;\nvoid main() { finalColor = undeclared; }\n");
+        using var copy = new ProgramCopy("shaders/guide_mask.fs",
+            shader == "missing" ? null : "#version 330\nout vec4 finalColor;\nvoid main() { finalColor = undeclared; }\n");
         var level = GameReplica.Open(1);
-        using var game = GameSession.OfProgram(TestedProgram.Current.In(_program));
+        using var game = GameSession.OfProgram(copy.Program);
 
         game.Click(Canvas + "MainPage/BtnGameStart");
         game.WaitFor(Mask1);
@@ -35,23 +32,5 @@ public sealed class ShaderFallbackWindowTests : IDisposable
 
         Assert.Contains(game.Run.Trace.Lines(), l => (string?)l["level"] == "error" && ((string)l["message"]!).Contains("guide_mask"));
         Assert.True(game.Quit() == 0, $"the program did not end with 0 after Ctrl+Q:\n{game.Run.Output}");
-    }
-
-    /// <summary>
-    /// The built program in <see cref="_program"/>: its own files copied (the host takes the program's folder as it
-    /// finds it), its folders linked, and an asset folder of links whose shaders folder holds only
-    /// <paramref name="maskShader"/> as the mask's source, or nothing.
-    /// </summary>
-    private void CopyProgram(string? maskShader)
-    {
-        var built = TestedProgram.Current.Folder;
-        foreach (var file in Directory.EnumerateFiles(built)) File.Copy(file, Path.Combine(_program, Path.GetFileName(file)));
-        foreach (var folder in Directory.EnumerateDirectories(built))
-            if (Path.GetFileName(folder) != "assets") Directory.CreateSymbolicLink(Path.Combine(_program, Path.GetFileName(folder)), folder);
-        var assets = Directory.CreateDirectory(Path.Combine(_program, "assets")).FullName;
-        foreach (var folder in Directory.EnumerateDirectories(Path.Combine(built, "assets")))
-            if (Path.GetFileName(folder) != "shaders") Directory.CreateSymbolicLink(Path.Combine(assets, Path.GetFileName(folder)), folder);
-        var shaders = Directory.CreateDirectory(Path.Combine(assets, "shaders")).FullName;
-        if (maskShader != null) File.WriteAllText(Path.Combine(shaders, "guide_mask.fs"), maskShader);
     }
 }

@@ -40,6 +40,25 @@ public class DataManagerTests
         Assert.Equal(41, game.Game.HighLevelNum);
     }
 
+    [Theory]
+    [InlineData("""{"0": {"Width": 4, "FishDataList": [""", "not a level table: ")]
+    [InlineData("""{"0": {"Width": "four"}}""", "not a level table: ")]
+    [InlineData("null", "the table is the JSON null")]
+    public void A_packaged_table_that_cannot_be_read_is_named_as_the_problem_and_never_made_the_live_one(string json, string problem)
+    {
+        var game = TestGame.Started();
+        var live = game.Data.LevelDataList;
+        game.Data.LevelTabletxt = json;
+
+        Assert.StartsWith(problem, game.Data.PackagedTableProblem());
+        var refused = Assert.Throws<InvalidDataException>(game.Data.LoadLevelDataTable);
+        Assert.Contains(problem, refused.Message);
+        Assert.Same(live, game.Data.LevelDataList);
+    }
+
+    [Fact]
+    public void The_packaged_table_as_shipped_has_no_problem() => Assert.Null(TestGame.Started().Data.PackagedTableProblem());
+
     [Fact]
     public void MembersMatchInAnyCaseAndMissingOrNullParts()
     {
