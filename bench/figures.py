@@ -75,7 +75,7 @@ def startup(game, work, env, runs):
     # interstitial, whose stand-in the desktop draws over the game, so that runs compare.
     settled = statistics.median(timed([str(game), "--data-dir", str(work / f"settled-{run}"), "--window-size", f"{WIDTH}x{HEIGHT}",
                                        "--ads", "instant", "--quit-after", str(SETTLED_SECONDS)], env)[1] for run in range(3))
-    ratios = ", ".join(f"{settled / floor_mib:.2f} x the {label.split(', ')[1]} floor"
+    ratios = ", ".join(f"{settled / floor_mib:.2f} x the {label}"
                        for (label, _, extra), (_, floor_mib) in zip(FLOORS, floors) if not extra)
     print(f"  game {SETTLED_SECONDS} s on its main page {settled:6.1f} MiB peak (median of 3 runs): {ratios}")
 

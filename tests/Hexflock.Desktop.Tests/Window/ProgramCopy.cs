@@ -31,8 +31,8 @@ public sealed class ProgramCopy : IDisposable
         Directory.CreateDirectory(target);
         foreach (var entry in Directory.EnumerateFileSystemEntries(source))
         {
-            var link = Path.Combine(target, Path.GetFileName(entry));
             if (Path.GetFileName(entry) == path[0]) continue;
+            var link = Path.Combine(target, Path.GetFileName(entry));
             if (Directory.Exists(entry)) Directory.CreateSymbolicLink(link, entry);
             else File.CreateSymbolicLink(link, entry);
         }
