@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 
 namespace Hexflock.Benchmarks;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Platform.Headless;
 using Hexflock.Platform.Physics;
 using Hexflock.Platform.Scene;
-using Hexflock.Scene;
-using Hexflock.Shell;
+using Hexflock.Game.Scene;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Benchmarks;
 
@@ -68,7 +68,7 @@ public class BoardPlayBenchmarks
     public int Footprint()
     {
         _footprint.Clear();
-        Hexflock.Board.Footprint.Collect(_level, _fish.TailPoint.RealPos, _fish.HeadPoint.RealPos, _fish.FishLength, _colliders, _footprint);
+        Hexflock.Game.Board.Footprint.Collect(_level, _fish.TailPoint.RealPos, _fish.HeadPoint.RealPos, _fish.FishLength, _colliders, _footprint);
         return _footprint.Count;
     }
 

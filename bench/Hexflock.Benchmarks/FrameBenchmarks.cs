@@ -1,12 +1,12 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Attributes;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Platform.Headless;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
-using Hexflock.Scene;
-using Hexflock.Shell;
+using Hexflock.Game.Scene;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Benchmarks;
 

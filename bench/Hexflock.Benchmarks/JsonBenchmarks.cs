@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Platform.Services;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 using Newtonsoft.Json;
 
 namespace Hexflock.Benchmarks;

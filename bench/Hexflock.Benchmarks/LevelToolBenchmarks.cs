@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.LevelTool;
 using Hexflock.LevelTool.Generating;
 using Hexflock.LevelTool.Model;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Desktop.Audio;
 using Hexflock.Desktop.Diagnostics;
 using Hexflock.Desktop.Host;
@@ -10,8 +10,8 @@ using Hexflock.Desktop.Rendering;
 using Hexflock.Desktop.Trace;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
-using Hexflock.Scene;
-using Hexflock.Shell;
+using Hexflock.Game.Scene;
+using Hexflock.Game.Shell;
 using Raylib_cs;
 
 namespace Hexflock.Desktop;

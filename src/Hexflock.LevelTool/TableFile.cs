@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Platform.Services;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Hexflock.Platform.Headless;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
-using Hexflock.Scene;
-using Hexflock.Shell;
+using Hexflock.Game.Scene;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Desktop.Tests;
 

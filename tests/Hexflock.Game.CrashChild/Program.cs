@@ -1,12 +1,12 @@
 // A game that the crash tests kill. Usage: Hexflock.Game.CrashChild DATA_FOLDER ASSET_FOLDER switch|churn
 //   switch: start up, switch the music off, print "saved" and wait to be killed.
 //   churn:  start up, raise NowLevel and save once, print "ready", then go on raising and saving until killed.
-using Hexflock.Ads;
+using Hexflock.Game.Ads;
 using Hexflock.Platform.Headless;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
-using Hexflock.Scene;
-using Hexflock.Shell;
+using Hexflock.Game.Scene;
+using Hexflock.Game.Shell;
 
 var log = new MemoryLog();
 var world = new World(new Backend

@@ -23,7 +23,7 @@ public class CommandLineTests : IDisposable
     private string File(string name, string text)
     {
         var path = Path.Combine(_folder, name);
-        System.IO.File.WriteAllText(path, text == "{huge}" ? new string(' ', Board.LevelTable.MaxBytes + 1) : text);
+        System.IO.File.WriteAllText(path, text == "{huge}" ? new string(' ', Game.Board.LevelTable.MaxBytes + 1) : text);
         return path;
     }
 

@@ -1,4 +1,4 @@
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.LevelTool.Checking;
 using Hexflock.LevelTool.Generating;
 using Hexflock.LevelTool.Model;

@@ -1,4 +1,4 @@
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.LevelTool.Model;
 
 namespace Hexflock.LevelTool.Tests;

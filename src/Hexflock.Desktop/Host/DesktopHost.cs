@@ -1,4 +1,4 @@
-using Hexflock.Ads;
+using Hexflock.Game.Ads;
 using Hexflock.Platform.Services;
 
 namespace Hexflock.Desktop.Host;

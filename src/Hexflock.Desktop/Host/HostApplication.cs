@@ -3,7 +3,7 @@ using Hexflock.Desktop.Rendering;
 using Hexflock.Desktop.Trace;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
-using Hexflock.Scene;
+using Hexflock.Game.Scene;
 
 namespace Hexflock.Desktop.Host;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Hexflock.Platform.Services;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 
-namespace Hexflock.Ads;
+namespace Hexflock.Game.Ads;
 
 /// <summary>
 /// The bridge to the host application, which shows every advertisement: asks it for rewarded videos,

@@ -2,7 +2,7 @@ using System.Globalization;
 using Hexflock.Platform.Services;
 using Newtonsoft.Json;
 
-namespace Hexflock.Board;
+namespace Hexflock.Game.Board;
 
 /// <summary>The ad event table: named whole-number parameters (AD_0 to AD_6) that pace the advertisements.</summary>
 public sealed partial class DataManager

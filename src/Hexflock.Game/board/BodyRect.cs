@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexflock.Platform.Scene;
 
-namespace Hexflock.Board;
+namespace Hexflock.Game.Board;
 
 /// <summary>Lays a piece's rectangles along its axis, with the local origin on the tail point.</summary>
 internal static class BodyRect

@@ -2,9 +2,9 @@ using System.Numerics;
 using Hexflock.Platform.Physics;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Tweening;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 
-namespace Hexflock.Board;
+namespace Hexflock.Game.Board;
 
 /// <summary>A fixed obstacle lying from a tail point to a head point: it holds the points under its body and never moves.</summary>
 public sealed class Box : Base

@@ -1,8 +1,8 @@
 using Hexflock.Platform.Services;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 using Newtonsoft.Json;
 
-namespace Hexflock.Board;
+namespace Hexflock.Game.Board;
 
 /// <summary>Holds the level table for the whole run and answers lookups by level number; also holds the ad event table.</summary>
 public sealed partial class DataManager : Base

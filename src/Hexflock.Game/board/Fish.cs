@@ -1,9 +1,9 @@
 using System.Numerics;
 using Hexflock.Platform.Physics;
 using Hexflock.Platform.Scene;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 
-namespace Hexflock.Board;
+namespace Hexflock.Game.Board;
 
 /// <summary>
 /// A fish: a straight piece anchored at its tail point that the player turns by dragging and that swims off when

@@ -3,9 +3,9 @@ using Hexflock.Platform.Animation;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Tweening;
 using Hexflock.Platform.UI;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 
-namespace Hexflock.Board;
+namespace Hexflock.Game.Board;
 
 /// <summary>
 /// What a fish (or a hint marker) shows: four flags pick the body's picture and drive the head's and tail's

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hexflock.Board;
+namespace Hexflock.Game.Board;
 
 /// <summary>The drag: a pressed fish turns about its tail toward the pointer on every physics step, stopping against held points.</summary>
 public sealed partial class Fish

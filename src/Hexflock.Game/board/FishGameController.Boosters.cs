@@ -1,6 +1,6 @@
 using Hexflock.Platform.Scene;
 
-namespace Hexflock.Board;
+namespace Hexflock.Game.Board;
 
 /// <summary>
 /// The two boosters of a level page, each granted after a watched rewarded advertisement: the hint shows the next

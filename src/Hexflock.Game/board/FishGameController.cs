@@ -1,10 +1,10 @@
 using System.Numerics;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
-using Hexflock.Shell;
-using Hexflock.UI;
+using Hexflock.Game.Shell;
+using Hexflock.Game.UI;
 
-namespace Hexflock.Board;
+namespace Hexflock.Game.Board;
 
 /// <summary>
 /// The root of a level page: builds the board of one level (lattice points, fish, boxes), keeps the registries

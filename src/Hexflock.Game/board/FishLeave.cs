@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexflock.Platform.Tweening;
 
-namespace Hexflock.Board;
+namespace Hexflock.Game.Board;
 
 /// <summary>The leave check after a release, and the exit of a fish whose line ahead is clear.</summary>
 public sealed partial class Fish

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hexflock.Board;
+namespace Hexflock.Game.Board;
 
 /// <summary>
 /// Distances and angles of the hex board. The single-precision arithmetic, its order of evaluation and the

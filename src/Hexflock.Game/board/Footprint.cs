@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexflock.Platform.Physics;
 
-namespace Hexflock.Board;
+namespace Hexflock.Game.Board;
 
 /// <summary>
 /// Which lattice points a straight body covers from its tail to a given head position: the one rule of fish and

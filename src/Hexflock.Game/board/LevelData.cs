@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
-namespace Hexflock.Board;
+namespace Hexflock.Game.Board;
 
 /// <summary>One level of the level table: the board's size, its fish and boxes, and the order in which the fish can leave.</summary>
 /// <remarks>The JSON reader makes the lists by reflection; in the trimmed build their constructors are kept for it.</remarks>

@@ -1,7 +1,7 @@
 using Hexflock.Platform.Services;
 using Newtonsoft.Json;
 
-namespace Hexflock.Board;
+namespace Hexflock.Game.Board;
 
 /// <summary>
 /// Reads a level table that comes from outside the program and checks everything the board relies on, so that

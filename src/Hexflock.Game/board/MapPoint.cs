@@ -2,9 +2,9 @@ using System.Numerics;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Tweening;
 using Hexflock.Platform.UI;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 
-namespace Hexflock.Board;
+namespace Hexflock.Game.Board;
 
 /// <summary>One lattice point of the board: where it lies and which piece, if any, covers it.</summary>
 public sealed class MapPoint : Base

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Tweening;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 
-namespace Hexflock.Board;
+namespace Hexflock.Game.Board;
 
 /// <summary>
 /// The hint marker: a ghost of the hinted fish laid from the step's tail to its head, swimming forward along that

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hexflock.Board;
+namespace Hexflock.Game.Board;
 
 internal static class Vectors
 {

@@ -1,6 +1,6 @@
 using Hexflock.Platform.UI;
 
-namespace Hexflock.Scene;
+namespace Hexflock.Game.Scene;
 
 /// <summary>The pictures of the board, drawn by tools/Hexflock.SpriteMaker.</summary>
 public static class BoardSprites

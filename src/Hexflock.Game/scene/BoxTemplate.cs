@@ -1,10 +1,10 @@
 using System.Numerics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
-using static Hexflock.Scene.Widgets;
+using static Hexflock.Game.Scene.Widgets;
 
-namespace Hexflock.Scene;
+namespace Hexflock.Game.Scene;
 
 /// <summary>A box: the root sits on the tail point and carries the heading; its first child carries <see cref="Box"/>, whose first child is the picture.</summary>
 internal static class BoxTemplate

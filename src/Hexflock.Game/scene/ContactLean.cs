@@ -1,8 +1,8 @@
 using System.Numerics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Platform.Scene;
 
-namespace Hexflock.Scene;
+namespace Hexflock.Game.Scene;
 
 /// <summary>
 /// Draws a held sheep that is stopped against another piece's point as touching that piece, not lying over it.

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Platform.Animation;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
-using static Hexflock.Scene.Widgets;
+using static Hexflock.Game.Scene.Widgets;
 
-namespace Hexflock.Scene;
+namespace Hexflock.Game.Scene;
 
 /// <summary>
 /// A fish (a sheep on screen). The root sits on the tail point and carries the heading; its first child carries

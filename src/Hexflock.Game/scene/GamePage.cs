@@ -1,10 +1,10 @@
 using System.Numerics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
-using static Hexflock.Scene.Widgets;
+using static Hexflock.Game.Scene.Widgets;
 
-namespace Hexflock.Scene;
+namespace Hexflock.Game.Scene;
 
 /// <summary>
 /// The level page, in reference units about the UI root's centre: the board between a top bar (the level's

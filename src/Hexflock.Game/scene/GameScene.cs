@@ -1,14 +1,14 @@
 using System.Numerics;
-using Hexflock.Ads;
-using Hexflock.Board;
+using Hexflock.Game.Ads;
+using Hexflock.Game.Board;
 using Hexflock.Platform.Audio;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
-using Hexflock.Shell;
-using Hexflock.UI;
-using static Hexflock.Scene.Widgets;
+using Hexflock.Game.Shell;
+using Hexflock.Game.UI;
+using static Hexflock.Game.Scene.Widgets;
 
-namespace Hexflock.Scene;
+namespace Hexflock.Game.Scene;
 
 /// <summary>
 /// The game's scene, built in code: the managers, and the UI root with the main page, the parent of the level

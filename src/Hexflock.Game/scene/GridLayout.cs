@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexflock.Platform.Scene;
 
-namespace Hexflock.Scene;
+namespace Hexflock.Game.Scene;
 
 /// <summary>
 /// Lays its active children out in the order they were added: rows of up to <see cref="Columns"/> cells from the

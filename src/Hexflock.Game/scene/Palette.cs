@@ -1,6 +1,6 @@
 using Hexflock.Platform.UI;
 
-namespace Hexflock.Scene;
+namespace Hexflock.Game.Scene;
 
 /// <summary>The colours that the pages draw in code; everything else is in the sprites (docs/art-direction.md).</summary>
 internal static class Palette

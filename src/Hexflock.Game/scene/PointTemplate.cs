@@ -1,11 +1,11 @@
 using System.Numerics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Platform.Physics;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
-using static Hexflock.Scene.Widgets;
+using static Hexflock.Game.Scene.Widgets;
 
-namespace Hexflock.Scene;
+namespace Hexflock.Game.Scene;
 
 /// <summary>A lattice point: its dot, its warning marker and the collider by which the pieces find it.</summary>
 public static class PointTemplate

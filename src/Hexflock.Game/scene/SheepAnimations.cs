@@ -1,7 +1,7 @@
 using Hexflock.Platform.Animation;
 using static Hexflock.Platform.Animation.AnimatorConditionMode;
 
-namespace Hexflock.Scene;
+namespace Hexflock.Game.Scene;
 
 /// <summary>
 /// The state machines of a sheep's head and tail: four idle animations picked by "Idle", and the pressed,

@@ -2,10 +2,10 @@ using System.Numerics;
 using Hexflock.Platform.Animation;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
-using Hexflock.UI;
-using static Hexflock.Scene.Widgets;
+using Hexflock.Game.UI;
+using static Hexflock.Game.Scene.Widgets;
 
-namespace Hexflock.Scene;
+namespace Hexflock.Game.Scene;
 
 public static partial class Templates
 {

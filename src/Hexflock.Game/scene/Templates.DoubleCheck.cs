@@ -1,9 +1,9 @@
 using System.Numerics;
 using Hexflock.Platform.Scene;
-using Hexflock.UI;
-using static Hexflock.Scene.Widgets;
+using Hexflock.Game.UI;
+using static Hexflock.Game.Scene.Widgets;
 
-namespace Hexflock.Scene;
+namespace Hexflock.Game.Scene;
 
 public static partial class Templates
 {

@@ -1,6 +1,6 @@
 using Hexflock.Platform.UI;
 
-namespace Hexflock.Scene;
+namespace Hexflock.Game.Scene;
 
 /// <summary>The pictures of the pages, drawn by tools/Hexflock.SpriteMaker; each button and panel at the size its template gives it.</summary>
 internal static class UiSprites

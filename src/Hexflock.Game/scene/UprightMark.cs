@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexflock.Platform.Scene;
 
-namespace Hexflock.Scene;
+namespace Hexflock.Game.Scene;
 
 /// <summary>
 /// Keeps a mark upright and above its anchor on the screen, however its parent is turned: a sheep's "!" reads

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
 
-namespace Hexflock.Scene;
+namespace Hexflock.Game.Scene;
 
 /// <summary>Small builders for the scene's plain widgets, placed in their parent's units about its centre.</summary>
 internal static class Widgets

@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Hexflock.Ads;
-using Hexflock.Board;
+using Hexflock.Game.Ads;
+using Hexflock.Game.Board;
 using Hexflock.Platform.Scene;
-using Hexflock.UI;
+using Hexflock.Game.UI;
 
-namespace Hexflock.Shell;
+namespace Hexflock.Game.Shell;
 
 /// <summary>
 /// The common base of the game's components: the managers by accessor, the timed action, vibration that obeys

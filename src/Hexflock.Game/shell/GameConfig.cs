@@ -1,7 +1,7 @@
 using Hexflock.Platform.Services;
 using Newtonsoft.Json;
 
-namespace Hexflock.Shell;
+namespace Hexflock.Game.Shell;
 
 /// <summary>
 /// The game's own settings, as the program gives them to the scene: the level-table address, or null to play on

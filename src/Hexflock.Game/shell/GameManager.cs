@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
 
-namespace Hexflock.Shell;
+namespace Hexflock.Game.Shell;
 
 /// <summary>Starts the game and owns the one level page: opens it, restarts it, moves on and returns to the main page.</summary>
 public sealed class GameManager : Base

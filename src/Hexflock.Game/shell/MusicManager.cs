@@ -1,7 +1,7 @@
 using Hexflock.Platform.Audio;
 using Hexflock.Platform.Scene;
 
-namespace Hexflock.Shell;
+namespace Hexflock.Game.Shell;
 
 /// <summary>Plays the background music on one source and every sound effect on a short-lived object of its own.</summary>
 public sealed class MusicManager : Base

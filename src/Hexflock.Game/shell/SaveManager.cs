@@ -1,7 +1,7 @@
 using Hexflock.Platform.Services;
 using Newtonsoft.Json;
 
-namespace Hexflock.Shell;
+namespace Hexflock.Game.Shell;
 
 /// <summary>Owns the live settings record: loads it at start-up and stores it, flushed, after every change.</summary>
 public sealed class SaveManager : Base

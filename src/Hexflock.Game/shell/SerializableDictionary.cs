@@ -2,7 +2,7 @@ using System.Collections;
 using System.Runtime.Serialization;
 using Newtonsoft.Json;
 
-namespace Hexflock.Shell;
+namespace Hexflock.Game.Shell;
 
 /// <summary>The common base of every serialisable dictionary.</summary>
 public abstract class SerializableDictionary;

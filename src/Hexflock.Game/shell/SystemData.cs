@@ -1,4 +1,4 @@
-namespace Hexflock.Shell;
+namespace Hexflock.Game.Shell;
 
 /// <summary>The player's settings and progress, stored as one compact JSON object with these members in this order.</summary>
 public sealed class SystemData

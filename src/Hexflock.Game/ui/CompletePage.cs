@@ -4,7 +4,7 @@ using Hexflock.Platform.Scene;
 using Hexflock.Platform.Tweening;
 using Hexflock.Platform.UI;
 
-namespace Hexflock.UI;
+namespace Hexflock.Game.UI;
 
 /// <summary>The popup of a completed level: a light grows and turns, and after a second one tap goes on to the next level.</summary>
 public sealed class CompletePage : PopupBase

@@ -1,6 +1,6 @@
 using Hexflock.Platform.UI;
 
-namespace Hexflock.UI;
+namespace Hexflock.Game.UI;
 
 /// <summary>A question with a confirm button; leaving by the exit button does not confirm.</summary>
 public sealed class DoubleCheckPage : PopupBase

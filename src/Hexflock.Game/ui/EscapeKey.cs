@@ -1,8 +1,8 @@
 using Hexflock.Platform.Input;
 using Hexflock.Platform.Scene;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 
-namespace Hexflock.UI;
+namespace Hexflock.Game.UI;
 
 /// <summary>
 /// The desktop's back key: Esc closes the topmost open popup as its exit button would, and in a level with no

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Tweening;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 
-namespace Hexflock.UI;
+namespace Hexflock.Game.UI;
 
 /// <summary>
 /// The level-1 tutorial, a page inside the level's page: step 1 lets only fish 3 be pressed, step 2 only fish 5,

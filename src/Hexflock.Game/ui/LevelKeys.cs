@@ -1,9 +1,9 @@
 using Hexflock.Platform.Input;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 
-namespace Hexflock.UI;
+namespace Hexflock.Game.UI;
 
 /// <summary>
 /// The desktop's keys for a level, each a click of the button it stands for: Enter or Space taps the

@@ -5,7 +5,7 @@ using Hexflock.Platform.Scene;
 using Hexflock.Platform.Tweening;
 using Hexflock.Platform.UI;
 
-namespace Hexflock.UI;
+namespace Hexflock.Game.UI;
 
 /// <summary>
 /// The level-select page: the levels as numbered buttons, twelve to a content page, arrows that slide between

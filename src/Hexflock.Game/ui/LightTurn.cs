@@ -1,7 +1,7 @@
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Tweening;
 
-namespace Hexflock.UI;
+namespace Hexflock.Game.UI;
 
 /// <summary>The endless turn of a light image: one full counter-clockwise turn every 2 s, steadily.</summary>
 internal static class LightTurn

@@ -1,6 +1,6 @@
 using Hexflock.Platform.Scene;
 
-namespace Hexflock.UI;
+namespace Hexflock.Game.UI;
 
 /// <summary>Lets an animation clip light a light image: its event calls <see cref="ShowLight"/>.</summary>
 public sealed class MyAnimationEvent : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
 
-namespace Hexflock.UI;
+namespace Hexflock.Game.UI;
 
 /// <summary>
 /// One mask of the tutorial: a screen-wide image whose material darkens everything but a hole, and the pointer

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Hexflock.Platform.Tweening;
 using Hexflock.Platform.UI;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 
-namespace Hexflock.UI;
+namespace Hexflock.Game.UI;
 
 /// <summary>
 /// The life of every popup page: a springy scale-up when it is created, an optional exit button (a direct

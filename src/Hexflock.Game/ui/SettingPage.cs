@@ -1,7 +1,7 @@
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
 
-namespace Hexflock.UI;
+namespace Hexflock.Game.UI;
 
 /// <summary>
 /// The switches for music, sound effects and vibration, each stored at once; opened from a level it also offers

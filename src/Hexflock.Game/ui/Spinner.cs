@@ -1,6 +1,6 @@
 using Hexflock.Platform.Scene;
 
-namespace Hexflock.UI;
+namespace Hexflock.Game.UI;
 
 /// <summary>Turns its object steadily, clockwise, while it is active: the sign that something is under way.</summary>
 public sealed class Spinner : Component

@@ -2,9 +2,9 @@ using System.Numerics;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Tweening;
 using Hexflock.Platform.UI;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 
-namespace Hexflock.UI;
+namespace Hexflock.Game.UI;
 
 /// <summary>
 /// The main page and the screen-wide services: the click mask, the transition that hides a change of page,

@@ -1,4 +1,4 @@
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.LevelTool.Replay;
 using Hexflock.LevelTool.Solving;
 using Hexflock.Platform.Services;

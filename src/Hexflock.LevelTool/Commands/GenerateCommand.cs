@@ -1,5 +1,5 @@
 using System.CommandLine;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.LevelTool.Generating;
 using Hexflock.LevelTool.Replay;
 using Spectre.Console;

@@ -1,5 +1,5 @@
 using System.CommandLine;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.LevelTool.Solving;
 using Spectre.Console;
 

@@ -1,4 +1,4 @@
-using Hexflock.Board;
+using Hexflock.Game.Board;
 
 namespace Hexflock.LevelTool.Generating;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hexflock.Board;
-using Hexflock.Scene;
+using Hexflock.Game.Board;
+using Hexflock.Game.Scene;
 
 namespace Hexflock.LevelTool.Model;
 
@@ -108,7 +108,7 @@ public sealed class BoardModel
     {
         var tail = Positions[fish.Tail];
         for (var p = 0; p < Positions.Length; p++)
-            if (p != fish.Tail && Board.Fish.IsHeadDistance(tail, Positions[p], fish.Length, S)) yield return p;
+            if (p != fish.Tail && Game.Board.Fish.IsHeadDistance(tail, Positions[p], fish.Length, S)) yield return p;
     }
 
     /// <summary>Whether no point of the fish's footprint with its head on <paramref name="head"/> is held by another piece.</summary>
@@ -129,7 +129,7 @@ public sealed class BoardModel
         var tail = Positions[fish.Tail];
         var headPos = Positions[head];
         for (var p = 0; p < Positions.Length; p++)
-            if (Board.Fish.IsOnLineAhead(tail, headPos, S, Positions[p])) yield return p;
+            if (Game.Board.Fish.IsOnLineAhead(tail, headPos, S, Positions[p])) yield return p;
     }
 
     public static bool IsHeldByOther(int holder, int id) => holder != 0 && holder != id;

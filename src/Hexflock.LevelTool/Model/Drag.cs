@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Platform.Physics;
 
 namespace Hexflock.LevelTool.Model;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.LevelTool.Model;
-using Hexflock.Scene;
+using Hexflock.Game.Scene;
 using Raylib_cs;
 
 namespace Hexflock.LevelTool.Pictures;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Raylib_cs;
 
 namespace Hexflock.LevelTool.Pictures;

@@ -1,5 +1,5 @@
 using Hexflock.Platform.UI;
-using Hexflock.Scene;
+using Hexflock.Game.Scene;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.LevelTool.Model;
 using Hexflock.Platform.Headless;
 using Hexflock.Platform.Services;
-using Hexflock.Scene;
-using Hexflock.Shell;
+using Hexflock.Game.Scene;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.LevelTool.Replay;
 

@@ -1,4 +1,4 @@
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Platform.Services;
 
 namespace Hexflock.LevelTool.Replay;

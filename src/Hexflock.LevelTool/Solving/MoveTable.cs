@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.LevelTool.Model;
 
 namespace Hexflock.LevelTool.Solving;

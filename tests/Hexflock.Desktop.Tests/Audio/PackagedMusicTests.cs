@@ -1,6 +1,6 @@
 using Hexflock.Desktop.Audio;
 using Hexflock.Platform.Services;
-using Hexflock.Scene;
+using Hexflock.Game.Scene;
 using Raylib_cs;
 
 namespace Hexflock.Desktop.Tests.Audio;

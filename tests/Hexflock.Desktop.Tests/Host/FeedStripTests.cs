@@ -3,8 +3,8 @@ using Hexflock.Desktop.Host;
 using Hexflock.Desktop.Rendering;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
-using Hexflock.Shell;
-using Hexflock.UI;
+using Hexflock.Game.Shell;
+using Hexflock.Game.UI;
 
 namespace Hexflock.Desktop.Tests.Host;
 

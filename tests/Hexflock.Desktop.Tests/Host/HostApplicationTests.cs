@@ -26,7 +26,7 @@ public class HostApplicationTests
                 host.Start(world, table);
                 world.Tick(1 / 60f);
                 Assert.Contains("Bridge:InitCustomEventDictionary", log.Infos);
-                Assert.Equal(100, Hexflock.Board.DataManager.Instance.GetKOVDAdEvent(4));
+                Assert.Equal(100, Hexflock.Game.Board.DataManager.Instance.GetKOVDAdEvent(4));
 
                 Assert.Equal((true, true), host.Update(Layout, Vector2.Zero, false, 0.1f, 1, minimised: true, focused: false));
                 host.Update(Layout, Vector2.Zero, false, 0.1f, 2, minimised: false, focused: true);

@@ -1,6 +1,6 @@
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Desktop.Tests.Window;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Desktop.Tests.Rendering;
 

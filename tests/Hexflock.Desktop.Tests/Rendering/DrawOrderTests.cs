@@ -1,10 +1,10 @@
 using System.Numerics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Desktop.Rendering;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
-using Hexflock.Shell;
-using Hexflock.UI;
+using Hexflock.Game.Shell;
+using Hexflock.Game.UI;
 
 namespace Hexflock.Desktop.Tests.Rendering;
 

@@ -2,8 +2,8 @@ using Hexflock.Desktop.Rendering;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
 using Hexflock.Platform.UI;
-using Hexflock.Scene;
-using Hexflock.Shell;
+using Hexflock.Game.Scene;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Desktop.Tests.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hexflock.Desktop.Host;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 using Hexflock.Testing;
 using static Hexflock.Desktop.Tests.Window.GameSession;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using Hexflock.Platform.Services;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Desktop.Tests.Window;
 

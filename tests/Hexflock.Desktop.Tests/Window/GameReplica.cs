@@ -1,8 +1,8 @@
 using System.Numerics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Desktop.Rendering;
 using Hexflock.Platform.Scene;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Desktop.Tests.Window;
 

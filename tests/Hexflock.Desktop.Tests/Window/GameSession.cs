@@ -1,4 +1,4 @@
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 using Newtonsoft.Json.Linq;
 
 namespace Hexflock.Desktop.Tests.Window;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexflock.Desktop.Rendering;
 using Hexflock.Platform.Scene;
-using Hexflock.Scene;
+using Hexflock.Game.Scene;
 using static Hexflock.Desktop.Tests.Window.GameSession;
 
 namespace Hexflock.Desktop.Tests.Window;

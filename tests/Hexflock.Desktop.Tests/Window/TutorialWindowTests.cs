@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hexflock.Desktop.Rendering;
-using Hexflock.Scene;
+using Hexflock.Game.Scene;
 using static Hexflock.Desktop.Tests.Window.GameSession;
 
 namespace Hexflock.Desktop.Tests.Window;

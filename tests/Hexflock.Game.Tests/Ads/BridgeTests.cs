@@ -1,7 +1,7 @@
-using Hexflock.Ads;
+using Hexflock.Game.Ads;
 using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.Headless;
-using Hexflock.Scene;
+using Hexflock.Game.Scene;
 
 namespace Hexflock.Game.Tests.Ads;
 

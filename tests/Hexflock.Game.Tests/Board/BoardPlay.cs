@@ -1,8 +1,8 @@
 using System.Numerics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.UI;
-using Hexflock.Scene;
+using Hexflock.Game.Scene;
 
 namespace Hexflock.Game.Tests.Board;
 

@@ -1,6 +1,6 @@
 using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.Services;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Game.Tests.Board;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using static Hexflock.Game.Tests.Board.Lattice;
 
 namespace Hexflock.Game.Tests.Board;

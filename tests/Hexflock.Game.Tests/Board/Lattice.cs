@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 
 namespace Hexflock.Game.Tests.Board;
 

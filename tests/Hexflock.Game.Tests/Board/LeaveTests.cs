@@ -1,7 +1,7 @@
 using System.Numerics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Game.Tests.Support;
-using Hexflock.UI;
+using Hexflock.Game.UI;
 using static Hexflock.Game.Tests.Board.Lattice;
 
 namespace Hexflock.Game.Tests.Board;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Game.Tests.Support;
 using static Hexflock.Game.Tests.Board.Lattice;
 

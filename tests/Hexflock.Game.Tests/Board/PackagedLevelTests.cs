@@ -1,6 +1,6 @@
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Game.Tests.Support;
-using Hexflock.UI;
+using Hexflock.Game.UI;
 
 namespace Hexflock.Game.Tests.Board;
 

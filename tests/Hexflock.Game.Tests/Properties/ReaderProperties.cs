@@ -1,5 +1,5 @@
 using CsCheck;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Game.Tests.Board;
 using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.Services;

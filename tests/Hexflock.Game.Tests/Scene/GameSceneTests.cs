@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.UI;
-using Hexflock.Scene;
+using Hexflock.Game.Scene;
 
 namespace Hexflock.Game.Tests.Scene;
 

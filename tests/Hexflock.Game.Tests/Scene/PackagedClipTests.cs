@@ -1,5 +1,5 @@
 using Hexflock.Game.Tests.Support;
-using Hexflock.Scene;
+using Hexflock.Game.Scene;
 
 namespace Hexflock.Game.Tests.Scene;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Game.Tests.Board;
-using Hexflock.Scene;
+using Hexflock.Game.Scene;
 using static Hexflock.Game.Tests.Board.Lattice;
 
 namespace Hexflock.Game.Tests.Scene;

@@ -1,10 +1,10 @@
 using System.Globalization;
 using CsCheck;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Game.Tests.Properties;
 using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.Services;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 using Hexflock.Testing;
 using Newtonsoft.Json;
 

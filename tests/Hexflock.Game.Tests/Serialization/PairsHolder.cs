@@ -1,4 +1,4 @@
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Game.Tests.Serialization;
 

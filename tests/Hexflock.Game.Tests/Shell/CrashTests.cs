@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.Headless;
 using Hexflock.Platform.Services;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Game.Tests.Shell;
 

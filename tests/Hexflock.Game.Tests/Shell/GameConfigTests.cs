@@ -1,5 +1,5 @@
 using Hexflock.Game.Tests.Support;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Game.Tests.Shell;
 

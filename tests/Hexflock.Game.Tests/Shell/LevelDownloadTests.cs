@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.Services;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 using Hexflock.Testing;
 
 namespace Hexflock.Game.Tests.Shell;

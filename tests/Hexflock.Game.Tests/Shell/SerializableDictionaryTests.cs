@@ -1,5 +1,5 @@
 using Hexflock.Platform.Services;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 using Hexflock.Game.Tests.Serialization;
 
 namespace Hexflock.Game.Tests.Shell;

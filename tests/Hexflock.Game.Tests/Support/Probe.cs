@@ -1,5 +1,5 @@
 using Hexflock.Platform.Scene;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Game.Tests.Support;
 

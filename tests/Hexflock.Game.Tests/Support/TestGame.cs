@@ -1,12 +1,12 @@
 using System.Numerics;
-using Hexflock.Ads;
-using Hexflock.Board;
+using Hexflock.Game.Ads;
+using Hexflock.Game.Board;
 using Hexflock.Platform.Headless;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
-using Hexflock.Scene;
-using Hexflock.Shell;
-using Hexflock.UI;
+using Hexflock.Game.Scene;
+using Hexflock.Game.Shell;
+using Hexflock.Game.UI;
 
 namespace Hexflock.Game.Tests.Support;
 

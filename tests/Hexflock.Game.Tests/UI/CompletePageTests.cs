@@ -1,6 +1,6 @@
 using Hexflock.Game.Tests.Support;
-using Hexflock.Scene;
-using Hexflock.UI;
+using Hexflock.Game.Scene;
+using Hexflock.Game.UI;
 
 namespace Hexflock.Game.Tests.UI;
 

@@ -3,7 +3,7 @@ using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using System.Text;
 using Hexflock.Game.Tests.Support;
-using Hexflock.UI;
+using Hexflock.Game.UI;
 
 namespace Hexflock.Game.Tests.UI;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Hexflock.Board;
+using Hexflock.Game.Board;
 using Hexflock.Game.Tests.Board;
 using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.Headless;
 using Hexflock.Platform.Input;
 using Hexflock.Platform.Scene;
-using Hexflock.Scene;
-using Hexflock.UI;
+using Hexflock.Game.Scene;
+using Hexflock.Game.UI;
 
 namespace Hexflock.Game.Tests.UI;
 

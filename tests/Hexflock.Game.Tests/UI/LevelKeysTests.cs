@@ -1,7 +1,7 @@
 using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.Input;
-using Hexflock.Scene;
-using Hexflock.UI;
+using Hexflock.Game.Scene;
+using Hexflock.Game.UI;
 
 namespace Hexflock.Game.Tests.UI;
 

@@ -2,7 +2,7 @@ using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.Input;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
-using Hexflock.UI;
+using Hexflock.Game.UI;
 
 namespace Hexflock.Game.Tests.UI;
 

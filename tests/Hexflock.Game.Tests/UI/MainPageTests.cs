@@ -1,5 +1,5 @@
 using Hexflock.Game.Tests.Support;
-using Hexflock.UI;
+using Hexflock.Game.UI;
 
 namespace Hexflock.Game.Tests.UI;
 

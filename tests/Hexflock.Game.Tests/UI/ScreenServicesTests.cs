@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.Services;
 using Hexflock.Platform.UI;
-using Hexflock.Shell;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Game.Tests.UI;
 

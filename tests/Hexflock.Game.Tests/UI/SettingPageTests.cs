@@ -1,7 +1,7 @@
 using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.UI;
-using Hexflock.Shell;
-using Hexflock.UI;
+using Hexflock.Game.Shell;
+using Hexflock.Game.UI;
 
 namespace Hexflock.Game.Tests.UI;
 

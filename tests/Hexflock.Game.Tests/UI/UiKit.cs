@@ -3,8 +3,8 @@ using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.Input;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
-using Hexflock.Shell;
-using Hexflock.UI;
+using Hexflock.Game.Shell;
+using Hexflock.Game.UI;
 
 namespace Hexflock.Game.Tests.UI;
 
