@@ -4,9 +4,9 @@ using BenchmarkDotNet.Attributes;
 using Hexflock.Game.Board;
 using Hexflock.Platform.Headless;
 using Hexflock.Platform.Scene;
-using Hexflock.Platform.Services;
 using Hexflock.Game.Scene;
 using Hexflock.Game.Shell;
+using Hexflock.Platform.Files;
 
 namespace Hexflock.Benchmarks;
 

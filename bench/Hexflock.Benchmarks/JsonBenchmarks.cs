@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Hexflock.Game.Board;
-using Hexflock.Platform.Services;
 using Hexflock.Game.Shell;
 using Newtonsoft.Json;
+using Hexflock.Platform.Serialization;
 
 namespace Hexflock.Benchmarks;
 

@@ -13,6 +13,8 @@ using Hexflock.Platform.Services;
 using Hexflock.Game.Scene;
 using Hexflock.Game.Shell;
 using Raylib_cs;
+using Hexflock.Platform.Audio;
+using Hexflock.Platform.Files;
 
 namespace Hexflock.Desktop;
 

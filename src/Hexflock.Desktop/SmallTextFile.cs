@@ -1,5 +1,5 @@
 using System.Text;
-using Hexflock.Platform.Services;
+using Hexflock.Platform.Files;
 
 namespace Hexflock.Desktop;
 

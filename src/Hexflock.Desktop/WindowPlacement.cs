@@ -2,6 +2,8 @@ using System.Text;
 using Hexflock.Desktop.Options;
 using Hexflock.Platform.Services;
 using Newtonsoft.Json;
+using Hexflock.Platform.Files;
+using Hexflock.Platform.Serialization;
 
 namespace Hexflock.Desktop;
 

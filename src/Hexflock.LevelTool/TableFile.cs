@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Text;
 using Hexflock.Game.Board;
-using Hexflock.Platform.Services;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Hexflock.Platform.Serialization;
 
 namespace Hexflock.LevelTool;
 

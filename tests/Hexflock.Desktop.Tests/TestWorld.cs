@@ -4,6 +4,7 @@ using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
 using Hexflock.Game.Scene;
 using Hexflock.Game.Shell;
+using Hexflock.Platform.Files;
 
 namespace Hexflock.Desktop.Tests;
 

@@ -7,6 +7,7 @@ using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
 using Hexflock.Game.Scene;
 using Hexflock.Game.Shell;
+using Hexflock.Platform.Files;
 
 var log = new MemoryLog();
 var world = new World(new Backend

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using Hexflock.Desktop.Diagnostics;
-using Hexflock.Platform.Services;
+using Hexflock.Platform.Serialization;
 
 namespace Hexflock.Desktop.Trace;
 

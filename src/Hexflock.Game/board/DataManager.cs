@@ -1,6 +1,6 @@
-using Hexflock.Platform.Services;
 using Hexflock.Game.Shell;
 using Newtonsoft.Json;
+using Hexflock.Platform.Serialization;
 
 namespace Hexflock.Game.Board;
 

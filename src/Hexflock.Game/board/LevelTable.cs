@@ -1,5 +1,5 @@
-using Hexflock.Platform.Services;
 using Newtonsoft.Json;
+using Hexflock.Platform.Serialization;
 
 namespace Hexflock.Game.Board;
 

@@ -5,6 +5,7 @@ using Hexflock.Platform.Headless;
 using Hexflock.Platform.Services;
 using Hexflock.Game.Scene;
 using Hexflock.Game.Shell;
+using Hexflock.Platform.Files;
 
 namespace Hexflock.LevelTool.Replay;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Hexflock.Platform.Files;
 
 namespace Hexflock.Platform.Services;
 

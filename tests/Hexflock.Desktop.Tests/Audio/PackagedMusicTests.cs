@@ -1,7 +1,7 @@
 using Hexflock.Desktop.Audio;
-using Hexflock.Platform.Services;
 using Hexflock.Game.Scene;
 using Raylib_cs;
+using Hexflock.Platform.Files;
 
 namespace Hexflock.Desktop.Tests.Audio;
 

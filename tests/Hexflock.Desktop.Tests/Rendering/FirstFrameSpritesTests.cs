@@ -1,9 +1,9 @@
 using Hexflock.Desktop.Rendering;
 using Hexflock.Platform.Scene;
-using Hexflock.Platform.Services;
 using Hexflock.Platform.UI;
 using Hexflock.Game.Scene;
 using Hexflock.Game.Shell;
+using Hexflock.Platform.Files;
 
 namespace Hexflock.Desktop.Tests.Rendering;
 

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Text;
-using Hexflock.Platform.Services;
 using Hexflock.Game.Shell;
+using Hexflock.Platform.Files;
+using Hexflock.Platform.Serialization;
 
 namespace Hexflock.Desktop.Tests.Window;
 

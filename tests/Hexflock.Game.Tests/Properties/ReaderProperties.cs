@@ -2,7 +2,7 @@ using CsCheck;
 using Hexflock.Game.Board;
 using Hexflock.Game.Tests.Board;
 using Hexflock.Game.Tests.Support;
-using Hexflock.Platform.Services;
+using Hexflock.Platform.Serialization;
 
 namespace Hexflock.Game.Tests.Properties;
 

@@ -3,10 +3,10 @@ using CsCheck;
 using Hexflock.Game.Board;
 using Hexflock.Game.Tests.Properties;
 using Hexflock.Game.Tests.Support;
-using Hexflock.Platform.Services;
 using Hexflock.Game.Shell;
 using Hexflock.Testing;
 using Newtonsoft.Json;
+using Hexflock.Platform.Serialization;
 
 namespace Hexflock.Game.Tests.Serialization;
 

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.Headless;
-using Hexflock.Platform.Services;
 using Hexflock.Game.Shell;
+using Hexflock.Platform.Files;
+using Hexflock.Platform.Serialization;
 
 namespace Hexflock.Game.Tests.Shell;
 

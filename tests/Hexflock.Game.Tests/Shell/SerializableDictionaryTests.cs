@@ -1,6 +1,6 @@
-using Hexflock.Platform.Services;
 using Hexflock.Game.Shell;
 using Hexflock.Game.Tests.Serialization;
+using Hexflock.Platform.Serialization;
 
 namespace Hexflock.Game.Tests.Shell;
 

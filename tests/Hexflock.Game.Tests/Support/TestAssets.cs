@@ -1,4 +1,6 @@
 using Hexflock.Platform.Services;
+using Hexflock.Platform.Files;
+using Hexflock.Platform.Serialization;
 
 namespace Hexflock.Game.Tests.Support;
 

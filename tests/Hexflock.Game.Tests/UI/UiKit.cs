@@ -80,7 +80,7 @@ internal static class UiKit
         game.Log.Infos.Where(l => l.StartsWith("Bridge:ShowFeedAd")).Select(l => l["Bridge:ShowFeedAd".Length..]).ToList();
 
     public static SystemData Stored(this TestGame game) =>
-        Platform.Services.Json.Deserialize<SystemData>(game.Runner.Preferences.Flushed["SystemData1.0"])!;
+        Platform.Serialization.Json.Deserialize<SystemData>(game.Runner.Preferences.Flushed["SystemData1.0"])!;
 
     public static string? SpriteName(this Component c) => c.GetComponent<Image>()!.Sprite?.Name;
 }

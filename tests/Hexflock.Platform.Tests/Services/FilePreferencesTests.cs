@@ -1,6 +1,6 @@
 using Hexflock.Testing;
 using Hexflock.Platform.Headless;
-using Hexflock.Platform.Services;
+using Hexflock.Platform.Files;
 
 namespace Hexflock.Platform.Tests.Services;
 

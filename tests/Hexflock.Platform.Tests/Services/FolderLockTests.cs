@@ -1,4 +1,4 @@
-using Hexflock.Platform.Services;
+using Hexflock.Platform.Files;
 
 namespace Hexflock.Platform.Tests.Services;
 

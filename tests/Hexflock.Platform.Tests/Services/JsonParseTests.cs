@@ -1,6 +1,6 @@
 using System.Globalization;
-using Hexflock.Platform.Services;
 using Newtonsoft.Json;
+using Hexflock.Platform.Serialization;
 
 namespace Hexflock.Platform.Tests.Services;
 

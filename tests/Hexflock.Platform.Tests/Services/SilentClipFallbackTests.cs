@@ -1,5 +1,6 @@
 using Hexflock.Platform.Headless;
-using Hexflock.Platform.Services;
+using Hexflock.Platform.Audio;
+using Hexflock.Platform.Files;
 
 namespace Hexflock.Platform.Tests.Services;
 

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
-namespace Hexflock.Platform.Services;
+namespace Hexflock.Platform.Files;
 
 /// <summary>
 /// Opens a path only when it is a regular file. A FIFO put in a file's place would block the open until some

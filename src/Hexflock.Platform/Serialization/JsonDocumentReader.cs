@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Hexflock.Platform.Services;
+namespace Hexflock.Platform.Serialization;
 
 /// <summary>Reads one JSON document into plain dictionaries, lists and scalars (see <see cref="Json.Parse"/>).</summary>
 internal static class JsonDocumentReader

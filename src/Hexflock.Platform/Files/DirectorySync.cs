@@ -1,4 +1,4 @@
-namespace Hexflock.Platform.Services;
+namespace Hexflock.Platform.Files;
 
 /// <summary>
 /// Makes a directory's entries durable (a rename inside it, say) by fsync on the directory itself. .NET has no

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
+using Hexflock.Platform.Serialization;
+using Hexflock.Platform.Services;
 
-namespace Hexflock.Platform.Services;
+namespace Hexflock.Platform.Files;
 
 /// <summary>
 /// Preferences kept in one JSON file (an object of key → string) in a folder. <see cref="Flush"/> replaces

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Hexflock.Platform.Services;
+namespace Hexflock.Platform.Serialization;
 
 /// <summary>
 /// Gives the reader of one document one string per distinct member name rather than one per occurrence: a

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Hexflock.Platform.Services;
+namespace Hexflock.Platform.Files;
 
 /// <summary>The few POSIX calls that .NET does not offer, for Linux and macOS; their flag values differ between the two.</summary>
 internal static class Libc

@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Buffers.Binary;
 
-namespace Hexflock.Platform.Services;
+namespace Hexflock.Platform.Audio;
 
 /// <summary>
 /// Reads the length of the sound in an Ogg Vorbis file: the sample rate from the identification header on the

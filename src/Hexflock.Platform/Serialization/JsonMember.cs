@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Hexflock.Platform.Services;
+namespace Hexflock.Platform.Serialization;
 
 /// <summary>One field or property of an object's JSON mapping.</summary>
 internal sealed class JsonMember(string name, Type type, JsonPropertyAttribute? attribute,

@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Newtonsoft.Json;
 
-namespace Hexflock.Platform.Services;
+namespace Hexflock.Platform.Serialization;
 
 /// <summary>
 /// The JSON reader and writer of the game: public fields and properties by name (exact, then

@@ -1,6 +1,7 @@
 using Hexflock.Platform.Audio;
+using Hexflock.Platform.Services;
 
-namespace Hexflock.Platform.Services;
+namespace Hexflock.Platform.Files;
 
 /// <summary>Assets read from files in a folder; a name is a path relative to it and may not lead out of it.</summary>
 public sealed class FolderAssets : IAssets

@@ -5,7 +5,7 @@ using System.Reflection;
 using System.Runtime.Serialization;
 using Newtonsoft.Json;
 
-namespace Hexflock.Platform.Services;
+namespace Hexflock.Platform.Serialization;
 
 /// <summary>How a type maps to JSON: a scalar, an array, an object of keys, or an object of members.</summary>
 internal enum JsonKind

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Newtonsoft.Json;
 
-namespace Hexflock.Platform.Services;
+namespace Hexflock.Platform.Serialization;
 
 /// <summary>
 /// Writes values by their runtime type's <see cref="JsonShape"/>: scalars as JSON scalars, dictionaries as objects

@@ -4,7 +4,7 @@ using System.Globalization;
 using System.Reflection;
 using Newtonsoft.Json;
 
-namespace Hexflock.Platform.Services;
+namespace Hexflock.Platform.Serialization;
 
 /// <summary>
 /// Reads typed values from a JSON reader by their <see cref="JsonShape"/>. A scalar is fetched with the reader's

@@ -1,4 +1,4 @@
-namespace Hexflock.Platform.Services;
+namespace Hexflock.Platform.Audio;
 
 /// <summary>The checksum of an Ogg page: CRC-32 with polynomial 0x04C11DB7, unreflected, no final inversion.</summary>
 internal static class OggCrc

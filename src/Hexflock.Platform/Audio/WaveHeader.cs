@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Hexflock.Platform.Services;
+namespace Hexflock.Platform.Audio;
 
 /// <summary>
 /// Reads the length of the sound in a RIFF/WAVE file from its "fmt ", "fact" and "data" chunks: plain PCM, or

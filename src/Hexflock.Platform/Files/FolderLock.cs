@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Hexflock.Platform.Services;
+namespace Hexflock.Platform.Files;
 
 /// <summary>
 /// An advisory lock that one process holds on a folder for as long as it keeps this object. It locks the

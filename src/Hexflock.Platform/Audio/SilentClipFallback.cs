@@ -1,6 +1,7 @@
 using Hexflock.Platform.Audio;
+using Hexflock.Platform.Services;
 
-namespace Hexflock.Platform.Services;
+namespace Hexflock.Platform.Audio;
 
 /// <summary>
 /// Assets whose clips never stop the program: a clip whose file is missing or cannot be read is logged and comes
