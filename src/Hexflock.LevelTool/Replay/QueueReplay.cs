@@ -3,7 +3,10 @@ using Hexflock.Platform.Services;
 
 namespace Hexflock.LevelTool.Replay;
 
-/// <summary>Plays a level's leave queue through the real game: each step must turn its fish onto the head point and send it off.</summary>
+/// <summary>
+/// Plays a level's leave queue through the real game: each step must turn its fish onto the head point; there
+/// the fish's last step sends it off, and an earlier one (a parking step) leaves it standing.
+/// </summary>
 public static class QueueReplay
 {
     /// <summary>Null when every step worked and the board ended empty; otherwise what went wrong first.</summary>
@@ -22,7 +25,10 @@ public static class QueueReplay
             TurnTowards(board, fish, goal);
             board.Release(fish, goal);
             if (fish.HeadPoint != target) return $"queue step {i}: fish {step.FishId} settled at {fish.HeadPoint.VectPos}, not at ({step.HeadVectPos.x}, {step.HeadVectPos.y})";
-            if (board.Level.FishList.ContainsKey(step.FishId)) return $"queue step {i}: fish {step.FishId} is blocked at ({step.HeadVectPos.x}, {step.HeadVectPos.y})";
+            var parks = queue.Skip(i + 1).Any(later => later.FishId == step.FishId);
+            var stayed = board.Level.FishList.ContainsKey(step.FishId);
+            if (stayed && !parks) return $"queue step {i}: fish {step.FishId} is blocked at ({step.HeadVectPos.x}, {step.HeadVectPos.y})";
+            if (!stayed && parks) return $"queue step {i}: fish {step.FishId} left at ({step.HeadVectPos.x}, {step.HeadVectPos.y}), where it was to park";
         }
         return board.Level.FishList.Count == 0 ? null : $"the queue leaves {board.Level.FishList.Count} fish on the board";
     }
