@@ -27,7 +27,9 @@ public static class DifficultyChart
         var chart = new Canvas(width, Height, new Color(250, 248, 240, 255));
         using var font = new GlyphFont(fontPath, 18);
         var top = Scale(levels.Select(l => l.Difficulty));
-        var sheepTop = Scale(levels.Select(l => (double)l.Sheep));
+        // The sheep's scale has as many steps as the difficulty's, each a whole number of sheep.
+        var marks = (int)(top / 5);
+        var sheepTop = Math.Max(1, Math.Ceiling(levels.Select(l => (double)l.Sheep).DefaultIfEmpty(0).Max() / marks)) * marks;
         var plot = Height - 2 * Margin;
         for (var mark = 0.0; mark <= top; mark += 5)
         {
