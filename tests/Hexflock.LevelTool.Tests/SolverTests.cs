@@ -163,4 +163,51 @@ public class SolverTests
 
         Assert.Equal((starters, chain, turns, parks), (metrics.StartFree, metrics.Chain, metrics.Turns, metrics.Parks));
     }
+
+    /// <summary>
+    /// Why no dead end is ever found: a parked sheep can always be turned back, since its way back sweeps the arc
+    /// it came through and its old points are free; so parks undo in reverse order, and leaving never hurts.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SearchSeeds))]
+    public void Every_parking_move_can_be_turned_back_and_no_dead_end_is_near(int seed)
+    {
+        var table = new MoveTable(new BoardModel(RandomBoards.Make(new Random(seed), 4 + seed % 5)));
+        var drags = new List<Move>();
+        table.DragsFrom(table.Start, drags);
+
+        foreach (var park in drags.Where(m => m.IsParking))
+        {
+            var back = new List<Move>();
+            table.DragsFrom(MoveTable.After(table.Start, park), back);
+            Assert.Contains(back, m => m.Sheep == park.Sheep && m.To == park.From);
+        }
+        var deadEnd = DeadEndSearch.Find(table);
+        Assert.False(deadEnd.Found);
+        Assert.Equal(0, deadEnd.Undecided);
+    }
+
+    [Fact]
+    public void The_dead_end_search_says_when_its_bound_of_positions_stopped_it()
+    {
+        var table = new MoveTable(new BoardModel(Levels.Named("a sheep to park")));
+
+        var deadEnd = DeadEndSearch.Find(table, maxPositions: 10);
+
+        Assert.True(deadEnd.PositionsCut);
+        Assert.Equal(10, deadEnd.Positions);
+    }
+
+    /// <summary>On the parking level some parking moves at the start lead off every shortest solution, and the one it needs does not.</summary>
+    [Fact]
+    public void Detours_count_the_parking_moves_that_lengthen_the_solution()
+    {
+        var table = new MoveTable(new BoardModel(Levels.Named("a sheep to park")));
+        var fewest = Solver.FewestMoves(table, table.Start, out _)!.Value;
+
+        var (detours, parks) = Detours.Count(table, table.Start, fewest);
+
+        Assert.InRange(detours, 1, parks - 1);
+        Assert.Equal(8, fewest);
+    }
 }

@@ -63,6 +63,8 @@ public static class SolveCommand
                            $"fewest turns among them {metrics.Turns}, chain {metrics.Chain}, {Format.Share(metrics.FreeShare)} free at a typical moment, " +
                            $"{metrics.WrongTries:0.0} wrong tries, difficulty {metrics.Difficulty:0.0}");
         console.WriteLine("  " + Describe(table, DeadEndSearch.Find(table)));
+        var (detours, parks) = Detours.Count(table, table.Start, metrics.Moves);
+        console.WriteLine($"  {detours} of the {Plural(parks, "parking move")} at the start make the solution longer");
         foreach (var (step, move) in Solver.ToLeaveQueue(table, solution.Queue).Zip(solution.Queue))
             console.WriteLine($"  sheep {step.FishId}: tail ({step.TailVectPos.x}, {step.TailVectPos.y}) → head ({step.HeadVectPos.x}, {step.HeadVectPos.y})" +
                               (move.IsTap ? ", a tap" : $", turned {table.TurnAngle(move):0}° {(move.Sense > 0 ? "counter-clockwise" : "clockwise")}") +
