@@ -136,6 +136,27 @@ public class CommandLineTests : IDisposable
         Assert.Contains("level 1: 65 sheep", error);
     }
 
+    [Theory]
+    [InlineData("--fill", new[] { 2, 1 })]
+    [InlineData("--replace", new[] { 1, 2 })]
+    public void Fill_keeps_a_queue_that_is_there_and_replace_writes_the_one_found(string option, int[] order)
+    {
+        // Two sheep side by side, each free to go; the queue sends the right one first, the solver the left one.
+        const string sheep = """
+            "Width": 3, "Height": 4, "FishDataList": [
+              {"fishID": 1, "TailVectPos": {"x": 0, "y": 2}, "HeadVectPos": {"x": 0, "y": 4}, "FishLength": 1},
+              {"fishID": 2, "TailVectPos": {"x": 4, "y": 2}, "HeadVectPos": {"x": 4, "y": 4}, "FishLength": 1}],
+            "LeaveQueue": [{"FishId": 2, "TailVectPos": {"x": 4, "y": 2}, "HeadVectPos": {"x": 4, "y": 4}},
+                           {"FishId": 1, "TailVectPos": {"x": 0, "y": 2}, "HeadVectPos": {"x": 0, "y": 4}}]
+            """;
+        var path = File("table.json", $$"""{"0": { {{sheep}} }, "1": { {{sheep}} } }""");
+
+        var (code, _, _) = Run("solve", path, option);
+
+        Assert.Equal(ToolCommandLine.Good, code);
+        Assert.Equal(order, TableFile.Read(path)[1].LeaveQueue!.Select(s => s.FishId));
+    }
+
     [Fact]
     public void The_packaged_table_validates()
     {

@@ -16,7 +16,8 @@ public static class SolveCommand
         var file = ToolCommandLine.TableArgument();
         var level = ToolCommandLine.LevelOption("Solve only this level");
         var fill = new Option<bool>("--fill") { Description = "Write the queue found into each solved level of FILE that has none" };
-        var command = new Command("solve", "Find each level's shortest solution with the fewest turns (sheep may be parked on the way), and look for dead ends near the start.") { file, level, fill };
+        var replace = new Option<bool>("--replace") { Description = "Write the queue found into each solved level of FILE, in place of the queue it has" };
+        var command = new Command("solve", "Find each level's shortest solution with the fewest turns (sheep may be parked on the way), and look for dead ends near the start.") { file, level, fill, replace };
         command.SetAction(r =>
         {
             var path = r.GetValue(file)!;
@@ -35,7 +36,7 @@ public static class SolveCommand
                 var analysis = Analysis.Of(record);
                 if (!analysis.Solution.Solved) unsolved++;
                 Show(console, key, analysis);
-                if (!r.GetValue(fill) || !analysis.Solution.Solved || record.LeaveQueue is { Count: > 0 }) continue;
+                if (!analysis.Solution.Solved || !(r.GetValue(replace) || r.GetValue(fill) && record.LeaveQueue is not { Count: > 0 })) continue;
                 record.LeaveQueue = Solver.ToLeaveQueue(analysis.Moves, analysis.Solution.Queue);
                 filled++;
             }
