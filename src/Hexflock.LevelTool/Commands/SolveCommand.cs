@@ -65,7 +65,7 @@ public static class SolveCommand
                            $"{metrics.WrongTries:0.0} wrong tries, difficulty {metrics.Difficulty:0.0}");
         console.WriteLine("  " + Describe(table, DeadEndSearch.Find(table)));
         var (detours, parks) = Detours.Count(table, table.Start, metrics.Moves);
-        console.WriteLine($"  {detours} of the {Plural(parks, "parking move")} at the start make the solution longer");
+        console.WriteLine($"  {detours} of the {Plural(parks, "parking move")} at the start {(detours == 1 ? "makes" : "make")} the solution longer");
         foreach (var (step, move) in Solver.ToLeaveQueue(table, solution.Queue).Zip(solution.Queue))
             console.WriteLine($"  sheep {step.FishId}: tail ({step.TailVectPos.x}, {step.TailVectPos.y}) → head ({step.HeadVectPos.x}, {step.HeadVectPos.y})" +
                               (move.IsTap ? ", a tap" : $", turned {table.TurnAngle(move):0}° {(move.Sense > 0 ? "counter-clockwise" : "clockwise")}") +

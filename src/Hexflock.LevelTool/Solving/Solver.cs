@@ -29,13 +29,15 @@ public static class Solver
     /// <summary>The positions a search examines before it gives up.</summary>
     public const int MaxPositions = 1 << 20;
 
-    private const int TurnShift = 20;
-    private const int ParkShift = 40;
+    private const int InexactShift = 20;
+    private const int TurnShift = 32;
+    private const int ParkShift = 44;
 
     /// <summary>
     /// The shortest solution from <paramref name="from"/> (the start when not given) with the fewest turns
-    /// among the shortest, and among those the fewest heads off the sheep's exact length. The table's order
-    /// of the sheep breaks the remaining ties, so the queue is the same however the file lists them.
+    /// among the shortest, among those the fewest heads off the sheep's exact length, and then the least
+    /// turning in degrees (a hint that asks for the long way round only where the short way is stopped). The
+    /// table's order of the sheep breaks the remaining ties, so the queue is the same however the file lists them.
     /// </summary>
     public static Solution Solve(MoveTable table, Position? from = null, int maxPositions = MaxPositions)
     {
@@ -55,7 +57,8 @@ public static class Solver
             foreach (var move in drags)
             {
                 var next = SendTappable(table, MoveTable.After(position, move), null);
-                var step = cost + (move.Leaves ? 0 : 1L << ParkShift) + (1L << TurnShift) + (table.IsExact(move.Sheep, move.To) ? 0 : 1);
+                var step = cost + (move.Leaves ? 0 : 1L << ParkShift) + (1L << TurnShift)
+                           + (table.IsExact(move.Sheep, move.To) ? 0 : 1L << InexactShift) + (long)MathF.Round(table.TurnAngle(move));
                 if (best.TryGetValue(next, out var known) && known.Cost <= step) continue;
                 best[next] = (step, position, move);
                 open.Enqueue(next, step);
