@@ -72,9 +72,7 @@ public class PositionSolverBenchmarks
             for (var n = random.Next(1, MaxDrags + 1); n > 0 && !position.IsEmpty; n--)
             {
                 drags.Clear();
-                table.DragsFrom(position, drags);
-                for (var i = 0; i < table.Count; i++)
-                    if (position.Has(i) && table.Tap(position, i) is { } tap) drags.Add(tap);
+                table.MovesFrom(position, drags);
                 if (drags.Count == 0) break;
                 position = MoveTable.After(position, drags[random.Next(drags.Count)]);
             }

@@ -90,9 +90,7 @@ public class DifferentialTests
         for (var played = 0; played < 24 && !position.IsEmpty; played++)
         {
             drags.Clear();
-            for (var i = 0; i < table.Count; i++)
-                if (position.Has(i) && table.Tap(position, i) is { } tap) drags.Add(tap);
-            table.DragsFrom(position, drags);
+            table.MovesFrom(position, drags);
             // Park while fewer than three stand aside, then send sheep off, parked ones last.
             parkOffered |= drags.Any(m => m.IsParking);
             var wanted = drags.Where(m => parked < 3 ? m.IsParking : m.Leaves).ToList();

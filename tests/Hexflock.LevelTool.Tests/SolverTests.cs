@@ -75,9 +75,7 @@ public class SolverTests
             if (cost > best[position]) continue;
             if (position.IsEmpty) return (cost / 1000, cost % 1000);
             moves.Clear();
-            for (var i = 0; i < table.Count; i++)
-                if (position.Has(i) && table.Tap(position, i) is { } tap) moves.Add(tap);
-            table.DragsFrom(position, moves);
+            table.MovesFrom(position, moves);
             foreach (var move in moves)
             {
                 var next = MoveTable.After(position, move);

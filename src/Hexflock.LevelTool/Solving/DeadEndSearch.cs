@@ -34,9 +34,7 @@ public static class DeadEndSearch
             foreach (var position in layer)
             {
                 drags.Clear();
-                for (var i = 0; i < table.Count; i++)
-                    if (position.Has(i) && table.Tap(position, i) is { } tap) drags.Add(tap);
-                table.DragsFrom(position, drags);
+                table.MovesFrom(position, drags);
                 foreach (var move in drags)
                 {
                     var after = MoveTable.After(position, move);

@@ -108,6 +108,15 @@ public sealed class MoveTable
         return best;
     }
 
+    /// <summary>Adds every move of <paramref name="position"/>: each tap that sends a sheep off, then every drag.</summary>
+    public void MovesFrom(Position position, List<Move> into)
+    {
+        var held = Held(position);
+        for (var i = 0; i < Sheep.Length; i++)
+            if (position.Has(i) && Tap(position, i, held) is { } tap) into.Add(tap);
+        DragsFrom(position, into);
+    }
+
     /// <summary>Adds every drag that turns a sheep of <paramref name="position"/> to another head and settles there (leaving or not).</summary>
     public void DragsFrom(Position position, List<Move> into)
     {
