@@ -8,7 +8,8 @@ namespace Hexflock.LevelTool.Generating;
 /// Builds a level backwards. Fish are placed one by one, each where it can leave while every fish placed before
 /// it is still on the board, and most of them in the way of one placed before; so the reverse of the placing
 /// order is a solution, and the order matters. Boxes come first, since they stay to the end. Only moves to heads
-/// at exactly a sheep's length count, so that every hint shows the sheep lying on its head point.
+/// at exactly a sheep's length count for the new sheep's way out, and the solver prefers such heads, so that a
+/// hint shows the sheep lying on its head point.
 /// </summary>
 public static class LevelGenerator
 {

@@ -7,7 +7,8 @@ public enum SearchEnd { Solved, NoSolution, Cut }
 
 /// <summary>
 /// A solution from a position: the drags in order (a sheep that parks has a later drag too), or why there is
-/// none. <see cref="StuckFishIds"/> names the sheep left once every sheep that can leave has left.
+/// none. <see cref="StuckFishIds"/> names the sheep left once every sheep that can leave has left;
+/// <see cref="Positions"/> how many positions the search examined (its bound when it was cut).
 /// </summary>
 public sealed record Solution(SearchEnd End, IReadOnlyList<Move> Queue, IReadOnlyList<int> StuckFishIds, int Positions)
 {
@@ -41,7 +42,12 @@ public static class Solver
     /// </summary>
     public static Solution Solve(MoveTable table, Position? from = null, int maxPositions = MaxPositions)
     {
-        var start = SendTappable(table, from ?? table.Start, null);
+        var origin = from ?? table.Start;
+        // The fewest drags come first, from the quicker search: no path with more parking moves than they need is followed.
+        var fewest = FewestMoves(table, origin, out var cut, maxPositions);
+        if (fewest == null) return Unsolved(table, origin, cut ? SearchEnd.Cut : SearchEnd.NoSolution, cut ? maxPositions : 0);
+        var parksNeeded = fewest.Value - origin.Count(table.Count);
+        var start = SendTappable(table, origin, null);
         var best = new Dictionary<Position, (long Cost, Position Before, Move Move)> { [start] = (0, start, default) };
         var open = new PriorityQueue<Position, long>();
         open.Enqueue(start, 0);
@@ -50,12 +56,14 @@ public static class Solver
         while (open.TryDequeue(out var position, out var cost))
         {
             if (cost > best[position].Cost) continue;
-            if (position.IsEmpty) return new Solution(SearchEnd.Solved, Path(table, from ?? table.Start, start, position, best), [], examined);
-            if (++examined > maxPositions) return Unsolved(table, from ?? table.Start, SearchEnd.Cut, examined);
+            if (position.IsEmpty) return new Solution(SearchEnd.Solved, Path(table, origin, start, position, best), [], examined);
+            if (++examined > maxPositions) return Unsolved(table, origin, SearchEnd.Cut, examined);
+            var mayPark = (cost >> ParkShift) < parksNeeded;
             drags.Clear();
             table.DragsFrom(position, drags);
             foreach (var move in drags)
             {
+                if (move.IsParking && !mayPark) continue;
                 var next = SendTappable(table, MoveTable.After(position, move), null);
                 var step = cost + (move.Leaves ? 0 : 1L << ParkShift) + (1L << TurnShift)
                            + (table.IsExact(move.Sheep, move.To) ? 0 : 1L << InexactShift) + (long)MathF.Round(table.TurnAngle(move));
@@ -64,7 +72,7 @@ public static class Solver
                 open.Enqueue(next, step);
             }
         }
-        return Unsolved(table, from ?? table.Start, SearchEnd.NoSolution, examined);
+        return Unsolved(table, origin, SearchEnd.NoSolution, examined);
     }
 
     /// <summary>
