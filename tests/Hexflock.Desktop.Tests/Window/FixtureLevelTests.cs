@@ -1,4 +1,3 @@
-using Hexflock.Desktop.Rendering;
 using Hexflock.Testing;
 using Newtonsoft.Json.Linq;
 

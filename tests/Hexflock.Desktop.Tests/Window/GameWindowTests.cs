@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexflock.Desktop.Rendering;
-using Hexflock.Platform.Scene;
 using Hexflock.Game.Scene;
 using static Hexflock.Desktop.Tests.Window.GameSession;
 
