@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexflock.Game.Board;
 using Hexflock.Game.Tests.Board;
 using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.Headless;
