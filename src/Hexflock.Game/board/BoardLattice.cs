@@ -19,10 +19,11 @@ public static class BoardLattice
     /// <summary>Whether the lattice has a point at (<paramref name="x"/>, <paramref name="y"/>) (inside the board's bounds).</summary>
     public static bool IsPoint(int x, int y) => (x + y) % 2 == 0;
 
+    /// <summary>How many column and row intervals the point at (<paramref name="x"/>, <paramref name="y"/>) of a w x h board lies from its centre.</summary>
+    public static Vector2 Offset(int x, int y, int w, int h) => new(x - Columns(w) * 0.5f + 0.5f, y - Rows(h) * 0.5f + 0.5f);
+
     /// <summary>The board-local position of the point at lattice position (<paramref name="x"/>, <paramref name="y"/>) on a w x h board.</summary>
-    public static Vector2 LocalPosition(int x, int y, int w, int h) => new(
-        (x - Columns(w) * 0.5f + 0.5f) * PointInterval.X,
-        (y - Rows(h) * 0.5f + 0.5f) * PointInterval.Y);
+    public static Vector2 LocalPosition(int x, int y, int w, int h) => Offset(x, y, w, h) * PointInterval;
 
     /// <summary>The distance between two lattice positions in lattice steps (neighbouring points are one step apart).</summary>
     public static float StepDistance(float dx, float dy)

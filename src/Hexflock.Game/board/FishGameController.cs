@@ -40,6 +40,8 @@ public sealed partial class FishGameController : Base
     private bool allFishLeft;
     private bool isSolveRecorded;
 
+    private readonly Vector2 PointInterVal = BoardLattice.PointInterval;
+
     protected override void OnStart()
     {
         BtnSetting.OnClick.AddListener(SettingButtonClick);
@@ -77,7 +79,7 @@ public sealed partial class FishGameController : Base
         {
             if (!BoardLattice.IsPoint(x, y)) continue;
             var point = Instantiate(PointPerfab, PointParent);
-            point.Transform.LocalPosition = new Vector3(BoardLattice.LocalPosition(x, y, w, h), 0);
+            point.Transform.LocalPosition = new Vector3(BoardLattice.Offset(x, y, w, h) * PointInterVal, 0);
             var mapPoint = point.GetComponent<MapPoint>()!;
             mapPoint.Init(this, new Vector2(x, y));
             PointList.Add(mapPoint);

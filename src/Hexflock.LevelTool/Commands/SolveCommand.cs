@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Hexflock.LevelTool.Solving;
 using Spectre.Console;
 
@@ -61,13 +62,13 @@ public static class SolveCommand
         }
         console.MarkupLine($"[green]level {key}[/]: {metrics.Fish} sheep, fewest drags {metrics.Moves} ({Plural(metrics.Parks, "parking move")}), " +
                            $"fewest turns among them {metrics.Turns}, chain {metrics.Chain}, {Format.Share(metrics.FreeShare)} free at a typical moment, " +
-                           $"{metrics.WrongTries:0.0} wrong tries, difficulty {metrics.Difficulty:0.0}");
+                           $"{Decimal(metrics.WrongTries)} wrong tries, difficulty {Decimal(metrics.Difficulty)}");
         console.WriteLine("  " + Describe(table, DeadEndSearch.Find(table)));
         var (detours, parks) = Detours.Count(table, table.Start, metrics.Moves);
         console.WriteLine($"  {detours} of the {Plural(parks, "parking move")} at the start {(detours == 1 ? "makes" : "make")} the solution longer");
         foreach (var (step, move) in Solver.ToLeaveQueue(table, solution.Queue).Zip(solution.Queue))
             console.WriteLine($"  sheep {step.FishId}: tail ({step.TailVectPos.x}, {step.TailVectPos.y}) → head ({step.HeadVectPos.x}, {step.HeadVectPos.y})" +
-                              (move.IsTap ? ", a tap" : $", turned {table.TurnAngle(move):0}° {(move.Sense > 0 ? "counter-clockwise" : "clockwise")}") +
+                              (move.IsTap ? ", a tap" : $", turned {table.TurnAngle(move).ToString("0", CultureInfo.InvariantCulture)}° {(move.Sense > 0 ? "counter-clockwise" : "clockwise")}") +
                               (move.IsParking ? ", parked" : ""));
     }
 
@@ -83,6 +84,8 @@ public static class SolveCommand
             ? $"no dead end among the first {deadEnd.Positions} positions: the look stopped at that bound, at depth {deadEnd.Depth}{undecided}"
             : $"no dead end within {Plural(deadEnd.Depth, "drag")} of the start ({deadEnd.Positions} positions; deeper was not searched){undecided}";
     }
+
+    private static string Decimal(double value) => value.ToString("0.0", CultureInfo.InvariantCulture);
 
     private static string Plural(int n, string what) => n == 1 ? $"1 {what}" : $"{n} {what}s";
 }
