@@ -157,6 +157,25 @@ public class CommandLineTests : IDisposable
         Assert.Equal(order, TableFile.Read(path)[1].LeaveQueue!.Select(s => s.FishId));
     }
 
+    /// <summary>The parking level of the solver's tests, through the command: what a level designer reads.</summary>
+    [Fact]
+    public void Solve_reports_the_fewest_drags_the_parking_step_the_turns_and_the_dead_end_look()
+    {
+        var level = TableFile.Format(new Dictionary<int, Game.Board.LevelData> { [0] = Levels.Named("two free fish"), [1] = Levels.Named("a sheep to park") });
+        var path = File("table.json", level);
+
+        var (code, output, _) = Run("solve", path, "--level", "1");
+
+        Assert.Equal(ToolCommandLine.Good, code);
+        Assert.Contains("fewest drags 8 (1 parking move), fewest turns among them 3", output);
+        Assert.Contains("no dead end within 3 drags of the start", output);
+        var steps = output.Split('\n').Where(l => l.TrimStart().StartsWith("sheep ")).ToList();
+        Assert.Equal(8, steps.Count);
+        var parked = Assert.Single(steps, l => l.EndsWith(", parked"));
+        var id = parked.Trim().Split(' ', ':')[1];
+        Assert.Equal(2, steps.Count(l => l.Trim().StartsWith($"sheep {id}:")));
+    }
+
     [Fact]
     public void The_packaged_table_validates()
     {
