@@ -12,6 +12,7 @@ namespace Hexflock.Desktop;
 /// is a first run; an unreadable or implausible one is reported and ignored, so the window opens as on a
 /// first run.
 /// </summary>
+[JsonTitle("a window place")]
 public sealed record WindowPlacement(int X, int Y, int Width, int Height)
 {
     public const string FileName = "window.json";
