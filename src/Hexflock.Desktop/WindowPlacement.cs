@@ -39,6 +39,10 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
         return null;
     }
 
+    /// <summary>Whether the window would fit on the monitor at (<paramref name="x"/>, <paramref name="y"/>) of that size with its top edge on it.</summary>
+    public bool FitsOn(int x, int y, int width, int height) =>
+        Width <= width && Height <= height && X + Width > x && X < x + width && Y >= y && Y < y + height;
+
     /// <summary>Writes the placement, replacing the file whole; a failure is logged and costs nothing else.</summary>
     public void Save(string dataFolder, ILog log)
     {
