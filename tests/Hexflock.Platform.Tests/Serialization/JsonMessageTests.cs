@@ -1,7 +1,7 @@
 using Hexflock.Platform.Serialization;
 using Newtonsoft.Json;
 
-namespace Hexflock.Platform.Tests.Services;
+namespace Hexflock.Platform.Tests.Serialization;
 
 /// <summary>What the reader says when a document is not what was expected: the document's words, never the code's type names.</summary>
 public class JsonMessageTests
