@@ -12,6 +12,7 @@ using Hexflock.Game.Scene;
 using Hexflock.Game.Shell;
 using Hexflock.Platform.Audio;
 using Hexflock.Platform.Files;
+using Hexflock.Platform.Input;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
 using Raylib_cs;
@@ -30,6 +31,7 @@ internal sealed class DesktopSession : IDisposable
     private readonly Stopwatch _clock = new();
     private readonly ScreenShakeVibration _vibration = new();
     private readonly HandCursor _cursor = new();
+    private readonly PadActions _pad = new(new RaylibPad());
     private ILog _log = null!;
     private TraceWriter? _trace;
     private QuitSignal _quit = null!;
@@ -68,10 +70,11 @@ internal sealed class DesktopSession : IDisposable
     {
         if (Raylib.WindowShouldClose() || _quit.Requested) return false;
         var now = _clock.Elapsed.TotalSeconds;
-        // Keys and the wheel under a full-window placeholder are dropped, not kept for the game until it closes.
-        var gameKeys = _host.Stage.Covering == null ? _world.Keys : null;
-        var keys = Shortcuts.Read(gameKeys);
-        if (gameKeys != null) GameKeys.FeedWheel(gameKeys);
+        // Keys, pad and wheel under a full-window placeholder are dropped, not kept for the game until it closes.
+        var gameActions = _host.Stage.Covering == null ? _world.Actions : null;
+        var keys = Shortcuts.Read(gameActions);
+        _pad.Feed(gameActions);
+        if (gameActions != null) GameKeys.FeedWheel(gameActions);
         if (keys.Quit || now >= _options.QuitAfter) return false;
         if (keys.ToggleFullscreen) _window.ToggleFullscreen();
         if (_world.TargetFrameRate != _frameRate) Raylib.SetTargetFPS(_frameRate = _world.TargetFrameRate);
