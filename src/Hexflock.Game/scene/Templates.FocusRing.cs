@@ -8,7 +8,7 @@ namespace Hexflock.Game.Scene;
 
 public static partial class Templates
 {
-    private static readonly Vector2 FocusCornerSize = new(30, 30);
+    private static readonly Vector2 FocusCornerSize = new(36, 36);
     private static readonly Color HoldingGold = new(0.96f, 0.71f, 0);
 
     /// <summary>The focus ring: four corner pieces, drawn over everything and taking no pointer; hidden until keys are used.</summary>
