@@ -9,8 +9,8 @@ namespace Hexflock.Desktop.Input;
 /// </summary>
 public readonly record struct Shortcuts(bool Quit, bool ToggleFullscreen)
 {
-    /// <summary>Takes this frame's key presses from raylib's queue, passing the game's actions on to <paramref name="game"/>, or dropping them when it is null.</summary>
-    public static Shortcuts Read(ActionInput? game)
+    /// <summary>Takes this frame's key presses from raylib's queue, passing the actions they stand for on to <paramref name="press"/>.</summary>
+    public static Shortcuts Read(Action<InputAction> press)
     {
         var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
@@ -23,7 +23,7 @@ public readonly record struct Shortcuts(bool Quit, bool ToggleFullscreen)
             quit |= ctrl && key == KeyboardKey.Q;
             toggle |= key == KeyboardKey.F11;
             if (ctrl) continue;
-            if (GameKeys.Map(key) is { } gameKey && ActionMap.Of(gameKey, shift) is { } action) game?.Press(action);
+            if (GameKeys.Map(key) is { } gameKey && ActionMap.Of(gameKey, shift) is { } action) press(action);
         }
         return new Shortcuts(quit, toggle);
     }

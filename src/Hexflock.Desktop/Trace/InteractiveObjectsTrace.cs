@@ -17,7 +17,6 @@ public sealed class InteractiveObjectsTrace(TraceWriter trace)
     private double _nextCheck;
     private List<TracedObject>? _last;
     private TracedObject? _lastFocus;
-    private bool _focusUntraced = true;
 
     /// <param name="now">Seconds since the run began.</param>
     /// <param name="covering">The objects of something drawn over the game that takes all input; the game's own are then not listed.</param>
@@ -26,9 +25,8 @@ public sealed class InteractiveObjectsTrace(TraceWriter trace)
         if (now < _nextCheck) return;
         _nextCheck = now + CheckInterval;
         var focus = world.Events.Focused is { } focused ? Locate(focused.Transform, PathOf(focused.Transform), letterbox) : null;
-        if (_focusUntraced || focus != _lastFocus)
+        if (focus != _lastFocus)
         {
-            _focusUntraced = false;
             _lastFocus = focus;
             trace.Focus(focus);
         }

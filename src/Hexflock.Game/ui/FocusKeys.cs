@@ -156,11 +156,15 @@ public sealed class FocusKeys : Base
     /// <summary>Where the focus was when a page opened over <paramref name="scope"/>, once it can be reached again; what was left in pages that are gone is forgotten.</summary>
     private SceneObject? LeftFocus(SceneObject? scope)
     {
-        _left.RemoveAll(l => l.Focus.IsDestroyed || l.Scope is { IsDestroyed: true });
-        var i = _left.FindLastIndex(l => l.Scope == scope);
-        if (i < 0 || !FocusNavigation.IsReachable(World.Events, _left[i].Focus)) return null;
-        var focus = _left[i].Focus;
-        _left.RemoveAll(l => l.Scope == scope);
-        return focus;
+        _left.RemoveAll(static l => l.Focus.IsDestroyed || l.Scope is { IsDestroyed: true });
+        for (var i = _left.Count - 1; i >= 0; i--)
+        {
+            if (_left[i].Scope != scope) continue;
+            var focus = _left[i].Focus;
+            if (!FocusNavigation.IsReachable(World.Events, focus)) return null;
+            _left.RemoveAt(i);
+            return focus;
+        }
+        return null;
     }
 }

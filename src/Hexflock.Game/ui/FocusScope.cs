@@ -16,17 +16,23 @@ internal static class FocusScope
     public static SceneObject? Current() =>
         TopmostOpenPopup(UIManager.Instance.mainCanvas)?.GameObject ?? GameManager.Instance.NowGameController?.GameObject;
 
-    /// <summary>The last popup in draw order that is active and not closing, searched as the pointer searches for the topmost widget.</summary>
-    public static PopupBase? TopmostOpenPopup(Transform t)
+    /// <summary>
+    /// The last popup in draw order that is active and not closing, searched as the pointer searches for the
+    /// topmost widget, as deep as popups lie: under the UI root, or in the level page under its parent.
+    /// </summary>
+    public static PopupBase? TopmostOpenPopup(Transform t, int depth = PopupDepth)
     {
         if (!t.GameObject.ActiveSelf) return null;
-        for (var i = t.ChildCount - 1; i >= 0; i--)
+        for (var i = t.ChildCount - 1; i >= 0 && depth > 0; i--)
         {
-            var found = TopmostOpenPopup(t.GetChild(i));
+            var found = TopmostOpenPopup(t.GetChild(i), depth - 1);
             if (found != null) return found;
         }
         return t.GameObject.GetComponent<PopupBase>() is { IsClosing: false } popup ? popup : null;
     }
+
+    /// <summary>How far below the UI root a popup may lie: the completion popup lies in the level page, under its parent.</summary>
+    private const int PopupDepth = 3;
 
     /// <summary>Where the focus starts in <paramref name="scope"/>; null when that cannot take the focus now.</summary>
     public static SceneObject? MainOf(SceneObject? scope, EventSystem events)

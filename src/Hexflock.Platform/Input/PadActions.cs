@@ -18,8 +18,8 @@ public sealed class PadActions(IPadSource source)
     private PadButtons _held;
     private PadButtons _stick;
 
-    /// <summary>Samples the pad and queues the actions of what went down since the last sample; with no input, samples only.</summary>
-    public void Feed(ActionInput? actions)
+    /// <summary>Samples the pad and passes on the actions of what went down since the last sample; with nowhere to pass them, samples only.</summary>
+    public void Feed(Action<InputAction>? press)
     {
         var state = source.Read();
         var buttons = state?.Down ?? PadButtons.None;
@@ -27,9 +27,9 @@ public sealed class PadActions(IPadSource source)
         var now = buttons | _stick;
         var pressed = now & ~_held;
         _held = now;
-        if (actions == null || pressed == PadButtons.None) return;
+        if (press == null || pressed == PadButtons.None) return;
         for (var bit = PadButtons.DpadUp; bit <= PadButtons.RightShoulder; bit = (PadButtons)((int)bit << 1))
-            if ((pressed & bit) != 0 && ActionMap.Of(bit) is { } action) actions.Press(action);
+            if ((pressed & bit) != 0 && ActionMap.Of(bit) is { } action) press(action);
     }
 
     /// <summary>The D-pad direction that the stick stands for, given the one it stood for before.</summary>

@@ -226,7 +226,7 @@ public class FocusKeysTests
         ]));
         void Frame()
         {
-            pad.Feed(game.World.Actions);
+            pad.Feed(game.World.Actions.Press);
             game.StepFrames(1);
         }
 

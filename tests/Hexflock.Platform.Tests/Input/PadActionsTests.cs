@@ -36,7 +36,7 @@ public class PadActionsTests
         var seen = new List<string>();
         foreach (var _ in frames)
         {
-            pad.Feed(runner.World.Actions);
+            pad.Feed(runner.World.Actions.Press);
             runner.StepFrames(1);
             var actions = Enum.GetValues<InputAction>().Where(runner.World.Actions.WasPressed).Select(a => a.ToString()).ToList();
             seen.Add(actions.Count == 0 ? "-" : string.Join(" ", actions));
@@ -51,7 +51,7 @@ public class PadActionsTests
         var pad = new PadActions(new RecordedPad([Buttons(PadButtons.South), Buttons(PadButtons.South), Buttons(PadButtons.None)]));
 
         pad.Feed(null);
-        pad.Feed(runner.World.Actions);
+        pad.Feed(runner.World.Actions.Press);
         runner.StepFrames(1);
 
         Assert.False(runner.World.Actions.WasPressed(InputAction.Act));
