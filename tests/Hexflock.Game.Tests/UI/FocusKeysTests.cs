@@ -34,6 +34,7 @@ public class FocusKeysTests
     [InlineData("settings in game", "", "SettingPage/InGameButtons/BtnContinue")]
     [InlineData("settings in game", "Down Down", "SettingPage/InGameButtons/BtnReStartLevel")]
     [InlineData("settings in game", "Down Down Down", "SettingPage/InGameButtons/BtnBackToHome")]
+    [InlineData("confirm", "", "DoubleCheckPage/BtnConform")]
     [InlineData("levels", "", "level 2")]
     [InlineData("levels", "Right Right", "level 3")]
     [InlineData("levels", "Right Down", "level 5")]
@@ -262,6 +263,13 @@ public class FocusKeysTests
             {
                 var game = BoardPlay.Open(TwoSheep).Game;
                 game.Game.NowGameController!.BtnSetting.OnClick.Invoke();
+                game.StepSeconds(0.3);
+                return game;
+            }
+            case "confirm":
+            {
+                var game = TestGame.Started();
+                game.UI.ShowDoubleCheckPage("确定吗?", () => { });
                 game.StepSeconds(0.3);
                 return game;
             }

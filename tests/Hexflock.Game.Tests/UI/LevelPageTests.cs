@@ -1,5 +1,4 @@
 using Hexflock.Game.Tests.Support;
-using Hexflock.Platform.Input;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
 using Hexflock.Game.UI;
