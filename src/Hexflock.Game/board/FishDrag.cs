@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Hexflock.Game.Board;
 
-/// <summary>The drag: a pressed fish turns about its tail toward the pointer on every physics step, stopping against held points.</summary>
+/// <summary>
+/// The drag: a pressed fish turns about its tail toward the pointer (a fish held by keys, toward its aim) on every
+/// physics step, stopping against held points.
+/// </summary>
 public sealed partial class Fish
 {
     /// <summary>A sweep uses at least this many rays, however small the turn.</summary>
