@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hexflock.Platform.Headless;
 using Hexflock.Platform.Input;
-using Hexflock.Platform.Scene;
 
 namespace Hexflock.Platform.Tests.Input;
 
