@@ -3,6 +3,7 @@ using Hexflock.LevelTool.Checking;
 using Hexflock.LevelTool.Generating;
 using Hexflock.LevelTool.Model;
 using Hexflock.LevelTool.Replay;
+using Hexflock.LevelTool.Solving;
 
 namespace Hexflock.LevelTool.Tests;
 
@@ -13,17 +14,18 @@ public class GeneratorTests
     [Fact]
     public void The_same_seed_makes_the_same_levels_and_another_seed_other_ones()
     {
-        string Make(int seed) => TableFile.Format(CandidateSet.Make(Count, seed, 1, () => { }).ToDictionary(c => c.Index, c => c.Level));
+        string Make(int seed) => TableFile.Format(CandidateSet.Make(Count, seed, () => { }).ToDictionary(c => c.Index, c => c.Level));
 
         Assert.Equal(Make(7), Make(7));
         Assert.NotEqual(Make(7), Make(8));
     }
 
     [Fact]
-    public void Every_candidate_passes_the_games_checks_covers_no_point_twice_plays_through_and_is_more_than_taps()
+    public void Every_candidate_passes_the_games_checks_covers_no_point_twice_plays_through_keeps_its_symmetry_and_is_more_than_taps()
     {
-        var candidates = CandidateSet.Make(Count, 3, 1, () => { });
+        var candidates = CandidateSet.Make(Count, 3, () => { });
 
+        Assert.Equal(Count, candidates.Length);
         foreach (var candidate in candidates)
         {
             Assert.Null(LevelTable.FindProblem(candidate.Level));
@@ -31,22 +33,85 @@ public class GeneratorTests
             Assert.All(candidate.Level.FishDataList, f => Assert.Equal(
                 BoardLattice.StepDistance(f.HeadVectPos.x - f.TailVectPos.x, f.HeadVectPos.y - f.TailVectPos.y), f.FishLength, 0.01));
             Assert.Null(LevelCheck.FindProblem(candidate.Level, EngineBoard.Assets()));
-            Assert.False(CandidateSet.IsPlainTaps(candidate.Metrics));
+            Assert.False(CandidateSet.IsPlainTaps(candidate.Traits));
+            if (candidate.Recipe.Symmetry != Symmetry.None) Assert.NotEqual(Symmetry.None, Symmetries.Of(candidate.Level));
         }
     }
 
-    [Theory]
-    [InlineData(25)]
-    [InlineData(10)]
-    [InlineData(3)]
-    public void The_staircase_keeps_every_level_and_follows_each_peak_with_an_easier_one(int count)
+    public static TheoryData<string, Symmetry> Symmetric => new()
     {
-        var difficulties = Enumerable.Range(0, count).Select(i => (double)(i * 7 % count)).ToList();
+        // Two sheep facing up, one on each side of the middle column of a 3-wide board, and a box on that column.
+        { "mirrored across", Symmetry.MirrorAcross },
+        // The same pair turned so that one faces up and the other down, with a box at the top and one at the bottom of
+        // the middle column: the half turn maps them onto each other.
+        { "turned half round", Symmetry.HalfTurn },
+        // One of the pair moved up a row: no symmetry.
+        { "moved", Symmetry.None },
+    };
 
-        var arranged = Staircase.Arrange(difficulties, d => d);
+    [Theory]
+    [MemberData(nameof(Symmetric))]
+    public void Symmetry_maps_sheep_tail_to_tail_and_head_to_head_with_the_boxes(string layout, Symmetry expected)
+    {
+        var level = layout switch
+        {
+            "mirrored across" => Levels.Of(3, 4, Levels.Fish(1, (0, 2), (0, 4), 1), Levels.Fish(2, (4, 2), (4, 4), 1)),
+            "turned half round" => Levels.Of(3, 4, Levels.Fish(1, (0, 2), (0, 4), 1), Levels.Fish(2, (4, 4), (4, 2), 1)),
+            _ => Levels.Of(3, 4, Levels.Fish(1, (0, 2), (0, 4), 1), Levels.Fish(2, (4, 4), (4, 6), 1)),
+        };
+        level.BoxDataList = expected == Symmetry.HalfTurn ? [Levels.Box(0, (2, 0)), Levels.Box(1, (2, 6))] : [Levels.Box(0, (2, 0))];
 
-        Assert.Equal(difficulties.Order(), arranged.Order());
-        for (var end = Staircase.Flight - 1; end < arranged.Count - 1; end += Staircase.Flight)
-            Assert.True(arranged[end] < arranged[end - 1], $"no breather at {end}: {string.Join(", ", arranged)}");
+        Assert.Equal(expected, Symmetries.Of(level));
+    }
+
+    [Fact]
+    public void A_sheep_that_neither_blocks_nor_is_blocked_is_filler_and_a_parking_level_shows_the_parking_idea()
+    {
+        var apart = Traits.Of(Levels.Named("two free fish"));
+        var behind = Traits.Of(Levels.Named("a fish behind another"));
+        var park = Traits.Of(Levels.Named("a sheep to park"));
+
+        Assert.Equal(2, apart.Fillers);
+        Assert.Equal(0, behind.Fillers);
+        Assert.True(behind.Has(Idea.Order));
+        Assert.False(behind.Has(Idea.Parking));
+        Assert.True(park.Has(Idea.Parking));
+        Assert.True(park.Has(Idea.Turn));
+    }
+
+    [Fact]
+    public void The_collection_opens_on_the_easiest_parking_level_never_repeats_a_kind_among_neighbours_and_climbs_each_flight()
+    {
+        var pool = new List<Candidate>();
+        for (var i = 0; i < 200; i++) pool.Add(Fake(i, figure: i % 20, parks: i == 33 || i == 50 ? 1 : 0, kind: i % 100));
+
+        var picked = Collection.Arrange([], pool, 20, _ => true);
+
+        Assert.Equal(20, picked.Distinct().Count());
+        Assert.Equal(50, picked[0].Index);
+        for (var i = 0; i < picked.Count; i++)
+        {
+            for (var j = Math.Max(0, i - Collection.Flight + 1); j < i; j++) Assert.NotEqual(picked[j].Traits.Kind, picked[i].Traits.Kind);
+            if (i % Collection.Flight > 0) Assert.True(picked[i].Traits.Figure >= picked[i - 1].Traits.Figure, $"fell at {i}");
+        }
+    }
+
+    [Fact]
+    public void A_candidate_that_fails_its_replay_is_never_picked()
+    {
+        var pool = Enumerable.Range(0, 30).Select(i => Fake(i, figure: i % 10, parks: i % 3 == 0 ? 1 : 0, kind: i)).ToList();
+
+        var picked = Collection.Arrange([], pool, 10, c => c.Index % 2 == 1);
+
+        Assert.All(picked, c => Assert.Equal(1, c.Index % 2));
+    }
+
+    /// <summary>A candidate with the figures the collection reads: a figure of 3 per parking move plus the chain, and one of several kinds.</summary>
+    private static Candidate Fake(int index, int figure, int parks, int kind)
+    {
+        var metrics = new LevelMetrics(Fish: 4 + kind, StartFree: 1, Moves: 4 + kind + parks, Parks: parks, Turns: parks, Chain: 1 + (figure - 3 * parks) * 4 / 3,
+            FreeShare: 0.3, WrongTries: 0);
+        var traits = new Traits(metrics, Idea.Turn | Idea.Order | (parks > 0 ? Idea.Parking : Idea.None), 0, "1", Symmetry.None, 5, 5);
+        return new Candidate(index, new Recipe(5, 5, 4, 0, [1], Symmetry.None, 0), 0, new LevelData(), traits);
     }
 }

@@ -6,7 +6,7 @@ using Spectre.Console;
 
 namespace Hexflock.LevelTool.Commands;
 
-/// <summary><c>generate --count N --seed S --out FILE</c>: graded levels built backwards, solved, replayed and ordered into a staircase.</summary>
+/// <summary><c>generate --count N --seed S --out FILE</c>: a pool of composed levels, solved, and the collection picked from it, each pick replayed through the real game.</summary>
 public static class GenerateCommand
 {
     public const int MaxCount = 999;
@@ -19,10 +19,10 @@ public static class GenerateCommand
         var seed = ToolCommandLine.Number("--seed", "S", "Seed of the run: the same seed makes the same levels", int.MinValue, int.MaxValue);
         seed.Required = true;
         var file = new Option<string>("--out") { HelpName = "FILE", Description = "The level table to write", Required = true };
-        var choose = ToolCommandLine.Number("--choose", "K", "Make K levels for each grade and keep the hardest (default 1)", 1, MaxChoices);
+        var choose = ToolCommandLine.Number("--choose", "K", "Compose K candidates for each level to make, and pick the collection from them (default 1)", 1, MaxChoices);
         var keep = new Option<string?>("--keep") { HelpName = "FILE", Description = "Take the entries below --first from this table (entry 0 and the hand-made levels)" };
         var first = ToolCommandLine.Number("--first", "N", "Number of the first generated level (default 1)", 1, int.MaxValue - MaxCount);
-        var command = new Command("generate", "Make graded levels: built backwards so that each new sheep blocks one placed before, solved, replayed through the real game and ordered into a staircase.")
+        var command = new Command("generate", "Make a collection: compose a pool of candidates (sheep placed so that each stands in another's way, then improved toward parking moves and crowding), solve them, and pick the levels one place after another into a staircase of flights, each pick replayed through the real game.")
             { count, seed, file, choose, keep, first };
         command.SetAction(r =>
         {
@@ -37,8 +37,8 @@ public static class GenerateCommand
             else
                 table[0] = Fallback();
 
-            var candidates = Run(output, n, s, r.GetValue(choose) ?? 1);
-            var ordered = Staircase.Arrange(candidates, c => c.Metrics.Difficulty);
+            var lessons = table.Where(e => e.Key > 0).Select(e => Traits.Of(e.Value)).ToList();
+            var ordered = Run(output, lessons, n, s, r.GetValue(choose) ?? 1);
             for (var i = 0; i < ordered.Count; i++)
             {
                 ordered[i].Level.levelID = firstLevel + i;
@@ -51,18 +51,24 @@ public static class GenerateCommand
         return command;
     }
 
-    private static Candidate[] Run(TextWriter output, int count, int seed, int choices)
+    private static List<Candidate> Run(TextWriter output, List<Traits> kept, int count, int seed, int choices)
     {
-        Candidate[] candidates = [];
+        List<Candidate> picked = [];
         Consoles.For(output).Progress().Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn())
             .Start(context =>
             {
-                var making = context.AddTask("building and solving", maxValue: count);
-                candidates = CandidateSet.Make(count, seed, choices, () => making.Increment(1));
-                var proving = context.AddTask("replaying in the game", maxValue: count);
-                CandidateSet.Prove(candidates, seed, EngineBoard.Assets(), () => proving.Increment(1));
+                var making = context.AddTask("composing and solving", maxValue: count * choices);
+                var pool = CandidateSet.Make(count * choices, seed, () => making.Increment(1));
+                var picking = context.AddTask("picking, replaying in the game", maxValue: count);
+                var assets = EngineBoard.Assets();
+                picked = Collection.Arrange(kept, pool, count, c =>
+                {
+                    var plays = QueueReplay.Play(c.Level, assets) == null;
+                    if (plays) picking.Increment(1);
+                    return plays;
+                });
             });
-        return candidates;
+        return picked;
     }
 
     /// <summary>The record the game falls back to for a level number the table lacks: one sheep that leaves at a tap.</summary>

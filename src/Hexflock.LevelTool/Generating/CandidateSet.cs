@@ -1,73 +1,46 @@
 using Hexflock.Game.Board;
-using Hexflock.LevelTool.Replay;
-using Hexflock.LevelTool.Solving;
-using Hexflock.Platform.Services;
 
 namespace Hexflock.LevelTool.Generating;
 
-/// <summary>A generated level with its figures.</summary>
-public sealed record Candidate(int Index, Grade Grade, int Attempt, LevelData Level, LevelMetrics Metrics);
+/// <summary>A composed level with its recipe and traits.</summary>
+public sealed record Candidate(int Index, Recipe Recipe, int Attempt, LevelData Level, Traits Traits);
 
 /// <summary>
-/// Makes graded candidates in parallel. Candidate i gets the grade of its place between the first and the last
-/// and a random source of its own, seeded from the run's seed, i and the attempt; so the output depends on the
-/// seed alone, however the work is spread over the cores.
+/// Composes a pool of candidates in parallel. Candidate i gets the recipe of its place between the easiest and
+/// the hardest and a random source of its own, seeded from the run's seed, i and the attempt; so the pool depends
+/// on the seed alone, however the work is spread over the cores.
 /// </summary>
 public static class CandidateSet
 {
-    /// <summary>Attempts per candidate before its grade is given up.</summary>
-    public const int MaxAttempts = 200;
+    /// <summary>Attempts per candidate before its place is given up.</summary>
+    public const int MaxAttempts = 50;
 
-    /// <summary>For each of <paramref name="count"/> grades, the hardest of <paramref name="choices"/> levels made for it.</summary>
-    public static Candidate[] Make(int count, int seed, int choices, Action advance)
+    public static Candidate[] Make(int count, int seed, Action advance)
     {
-        var candidates = new Candidate[count];
+        var candidates = new Candidate?[count];
         Parallel.For(0, count, i =>
         {
-            var best = MakeOne(i, count, seed, 0);
-            var last = best;
-            for (var k = 1; k < choices; k++)
-            {
-                last = MakeOne(i, count, seed, last.Attempt + 1);
-                if (last.Metrics.Difficulty > best.Metrics.Difficulty) best = last;
-            }
-            candidates[i] = best;
+            candidates[i] = MakeOne(i, count, seed);
             advance();
         });
-        return candidates;
+        return candidates.OfType<Candidate>().ToArray();
     }
 
-    /// <summary>The first attempt from <paramref name="firstAttempt"/> on that yields a solvable level that is more than plain taps.</summary>
-    public static Candidate MakeOne(int i, int count, int seed, int firstAttempt)
+    /// <summary>The first attempt that composes a level that is more than plain taps, or null.</summary>
+    public static Candidate? MakeOne(int i, int count, int seed)
     {
-        var grade = Grade.At(count <= 1 ? 0 : (double)i / (count - 1));
-        for (var attempt = firstAttempt; attempt < firstAttempt + MaxAttempts; attempt++)
+        for (var attempt = 0; attempt < MaxAttempts; attempt++)
         {
-            var level = LevelGenerator.Make(grade, new Random(Mix(seed, i, attempt)));
-            if (level == null) continue;
-            var metrics = Analysis.Of(level).Metrics;
-            if (IsPlainTaps(metrics)) continue;
-            return new Candidate(i, grade, attempt, level, metrics);
+            var random = new Random(Mix(seed, i, attempt));
+            var recipe = Recipe.At(count <= 1 ? 0 : (double)i / (count - 1), random);
+            if (Composer.Make(recipe, random) is not { } made || IsPlainTaps(made.Traits)) continue;
+            return new Candidate(i, recipe, attempt, made.Level, made.Traits);
         }
-        throw new InvalidOperationException($"no level of grade {grade} in {MaxAttempts} attempts");
+        return null;
     }
 
     /// <summary>A level that every sheep leaves at a tap, in any order: nothing to find out.</summary>
-    public static bool IsPlainTaps(LevelMetrics metrics) => metrics.Turns == 0 && metrics.StartFree == metrics.Fish;
-
-    /// <summary>
-    /// Replays each candidate's queue through the real game (one at a time: the game's managers are single
-    /// instances) and replaces a candidate that fails by its next attempt.
-    /// </summary>
-    public static void Prove(Candidate[] candidates, int seed, IAssets assets, Action advance)
-    {
-        for (var i = 0; i < candidates.Length; i++)
-        {
-            while (QueueReplay.Play(candidates[i].Level, assets) != null)
-                candidates[i] = MakeOne(i, candidates.Length, seed, candidates[i].Attempt + 1);
-            advance();
-        }
-    }
+    public static bool IsPlainTaps(Traits traits) => traits.Metrics.Turns == 0 && traits.Metrics.StartFree == traits.Metrics.Fish;
 
     /// <summary>A mix of the three that is the same on every run and machine (unlike <see cref="HashCode"/>).</summary>
     private static int Mix(int seed, int index, int attempt)

@@ -29,7 +29,7 @@ public sealed record LevelMetrics(int Fish, int StartFree, int Moves, int Parks,
             position = MoveTable.After(position, move);
             free = FreeCount(table, position);
         }
-        return new LevelMetrics(table.Count, startFree, solution.Queue.Count, solution.Parks, solution.Turns, CountChain(table, solution),
+        return new LevelMetrics(table.Count, startFree, solution.Queue.Count, solution.Parks, solution.Turns, Rounds(table, solution).Count,
             solution.Queue.Count == 0 ? 1 : shares / solution.Queue.Count, wrong);
     }
 
@@ -44,13 +44,13 @@ public sealed record LevelMetrics(int Fish, int StartFree, int Moves, int Parks,
 
     /// <summary>
     /// The rounds it takes when in each round every sheep that can leave leaves at once, and where none can, the
-    /// solution's next parking move is made as a round of its own.
+    /// solution's next parking move is made as a round of its own: for each round, how many sheep leave in it.
     /// </summary>
-    private static int CountChain(MoveTable table, Solution solution)
+    public static List<int> Rounds(MoveTable table, Solution solution)
     {
         var position = table.Start;
         var parks = solution.Queue.Where(m => m.IsParking).GetEnumerator();
-        var rounds = 0;
+        var rounds = new List<int>();
         while (!position.IsEmpty)
         {
             var after = position;
@@ -64,8 +64,8 @@ public sealed record LevelMetrics(int Fish, int StartFree, int Moves, int Parks,
                 if (park == null) break;
                 after = MoveTable.After(position, park.Value);
             }
+            rounds.Add(position.Count(table.Count) - after.Count(table.Count));
             position = after;
-            rounds++;
         }
         return rounds;
     }

@@ -1,0 +1,149 @@
+namespace Hexflock.LevelTool.Generating;
+
+/// <summary>
+/// Picks the levels of a collection from a pool of candidates, one place after another, so that the collection
+/// keeps its rules:
+/// <list type="bullet">
+/// <item>a staircase in flights of <see cref="Flight"/>: the difficulty figure aims at a target that climbs within
+/// each flight and starts the next a little higher than the last one started, in even steps of the figure from the
+/// pool's <see cref="Easiest"/> quantile to its <see cref="Hardest"/> (high enough to climb, low enough that the last
+/// flights still find candidates near their targets); within a flight no level is easier
+/// than the one before, and no neighbours differ by more than a fifth of the pool's range;</item>
+/// <item>the first generated level is the parking lesson (the easiest candidate that needs a parking move), and each
+/// idea comes back within <see cref="IdeaGap"/> levels of its last showing;</item>
+/// <item>no two levels among <see cref="Flight"/> neighbours are of one kind (board size, sheep count, round
+/// profile), and no kind more than <see cref="MostOfAKind"/> times;</item>
+/// <item>every sheep matters;</item>
+/// <item>each flight closes on the hand-picked level: the best-graded (highest figure) candidate that keeps the rules
+/// and lies no more than a tenth of the range above the target;</item>
+/// <item>among candidates that keep these rules, one that brings back an idea due soon, needs a parking move (while
+/// fewer than <see cref="ParkingShare"/> of the levels from <see cref="ParkingFrom"/> on do), keeps a symmetry
+/// (while fewer than <see cref="SymmetricShare"/> do), is small and hard, or (from level <see cref="DenseFrom"/> on)
+/// has no more than <see cref="DenseShare"/> of its sheep free at a typical moment is preferred.</item>
+/// </list>
+/// When no candidate keeps every rule, the rules are eased one by one (no filler first, then the climb, then the
+/// kinds) for that place only. Every pick is replayed through the real game; a candidate that
+/// fails is set aside.
+/// </summary>
+public static class Collection
+{
+    public const int Flight = 10;
+    public const int IdeaGap = 10;
+    public const int MostOfAKind = 3;
+    public const int DenseFrom = 60;
+    public const double DenseShare = 0.4;
+    public const int ParkingFrom = 40;
+    public const double ParkingShare = 0.27;
+    public const double SymmetricShare = 0.33;
+    public const int SmallHardWanted = 34;
+    public const double Easiest = 0.02;
+    public const double Hardest = 0.9;
+
+    /// <summary>What a candidate pays for each idea it lacks that is due: about the jump allowed between neighbours on a typical pool.</summary>
+    private const double OverduePenalty = 6;
+
+    /// <summary>
+    /// The <paramref name="count"/> levels that follow the <paramref name="kept"/> ones (levels 1, 2, ... in order),
+    /// picked from <paramref name="pool"/>; <paramref name="plays"/> replays a pick through the game.
+    /// </summary>
+    public static List<Candidate> Arrange(IReadOnlyList<Traits> kept, IReadOnlyList<Candidate> pool, int count, Func<Candidate, bool> plays)
+    {
+        var figures = pool.Select(c => c.Traits.Figure).Order().ToArray();
+        var (low, high) = (Quantile(figures, Easiest), Quantile(figures, Hardest));
+        var range = figures[^1] - figures[0];
+        var first = kept.Count + 1;
+        var flights = (kept.Count + count + Flight - 1) / Flight;
+        var placed = new List<Traits>(kept);
+        var lastSeen = Traits.Every.ToDictionary(i => i, i => Math.Max(first - IdeaGap, kept.Select((t, k) => t.Has(i) ? k + 1 : 0).DefaultIfEmpty(0).Max()));
+        var kinds = kept.GroupBy(t => t.Kind).ToDictionary(g => g.Key, g => g.Count());
+        var used = new bool[pool.Count];
+        var picked = new List<Candidate>();
+
+        for (var level = first; level < first + count; level++)
+        {
+            var flight = (level - 1) / Flight;
+            var step = (level - 1) % Flight;
+            var aim = (0.88 * flight / Math.Max(1, flights - 1)) + (0.12 * step / (Flight - 1));
+            var target = low + aim * (high - low);
+            var closes = step == Flight - 1;
+            var previous = placed.Count > 0 ? placed[^1] : null;
+            var context = new Place(level, first, step, target, range, closes, previous, placed, lastSeen, kinds);
+
+            Candidate? choice = null;
+            for (var ease = 0; choice == null && ease <= Place.MostEase; ease++)
+            {
+                while (true)
+                {
+                    var best = -1;
+                    var bestCost = double.MaxValue;
+                    for (var i = 0; i < pool.Count; i++)
+                    {
+                        if (used[i] || !context.Keeps(pool[i].Traits, ease)) continue;
+                        var cost = context.Cost(pool[i].Traits);
+                        if (cost < bestCost) (best, bestCost) = (i, cost);
+                    }
+                    if (best < 0) break;
+                    used[best] = true;
+                    if (!plays(pool[best])) continue;
+                    choice = pool[best];
+                    break;
+                }
+            }
+            if (choice == null) throw new InvalidOperationException($"the pool ran out at level {level}");
+
+            picked.Add(choice);
+            placed.Add(choice.Traits);
+            foreach (var idea in Traits.Every)
+                if (choice.Traits.Has(idea)) lastSeen[idea] = level;
+            kinds[choice.Traits.Kind] = kinds.GetValueOrDefault(choice.Traits.Kind) + 1;
+        }
+        return picked;
+    }
+
+    private static double Quantile(double[] sorted, double q) => sorted[(int)Math.Round(q * (sorted.Length - 1))];
+
+    /// <summary>One place of the collection being filled, and what it asks of a candidate.</summary>
+    private sealed record Place(int Level, int First, int Step, double Target, double Range, bool Closes, Traits? Previous,
+        List<Traits> Placed, Dictionary<Idea, int> LastSeen, Dictionary<string, int> Kinds)
+    {
+        public const int MostEase = 3;
+
+        private double Jump => Range / 5;
+
+        /// <summary>Whether the candidate keeps the rules, of which the first <paramref name="ease"/> are eased (filler, climb, kinds).</summary>
+        public bool Keeps(Traits t, int ease)
+        {
+            if (Level == First && !t.Has(Idea.Parking)) return false;
+            if (ease < 1 && t.Fillers > 0) return false;
+            if (ease < 2 && Previous != null)
+            {
+                var rise = t.Figure - Previous.Figure;
+                if (Math.Abs(rise) > Jump || (Step > 0 && rise < 0)) return false;
+            }
+            if (ease < 3 && (Kinds.GetValueOrDefault(t.Kind) >= MostOfAKind || Placed.Skip(Math.Max(0, Placed.Count - (Flight - 1))).Any(p => p.Kind == t.Kind))) return false;
+            return true;
+        }
+
+        /// <summary>How badly the candidate fits the place: lower is better.</summary>
+        public double Cost(Traits t)
+        {
+            // A flight closes on its best-graded candidate up to a tenth of the range above the target; when every
+            // candidate lies above that, on the least of them, so that the staircase does not run away.
+            var cap = Target + Range / 10;
+            var cost = !Closes ? Math.Abs(t.Figure - Target) : t.Figure <= cap ? -t.Figure : 1000 + t.Figure;
+            if (Level == First) cost = t.Figure;
+            foreach (var (idea, seen) in LastSeen)
+            {
+                var due = Level - seen;
+                if (!t.Has(idea) && due >= IdeaGap) cost += OverduePenalty;
+                else if (t.Has(idea) && due >= IdeaGap - 3) cost -= 0.5;
+            }
+            var fromParking = Placed.Skip(ParkingFrom - 1).ToList();
+            if (Level >= ParkingFrom && !t.Has(Idea.Parking) && fromParking.Count(p => p.Has(Idea.Parking)) < ParkingShare * (fromParking.Count + 1)) cost += 0.5;
+            if (t.Symmetry == Symmetry.None && Placed.Count(p => p.Symmetry != Symmetry.None) < SymmetricShare * (Placed.Count + 1)) cost += 1;
+            if (t.IsSmallHard && Placed.Count(p => p.IsSmallHard) < SmallHardWanted) cost -= 1;
+            if (Level >= DenseFrom) cost += 3 * Math.Max(0, t.Metrics.FreeShare - DenseShare);
+            return cost;
+        }
+    }
+}
