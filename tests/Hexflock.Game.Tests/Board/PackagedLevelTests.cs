@@ -4,7 +4,7 @@ using Hexflock.Game.UI;
 
 namespace Hexflock.Game.Tests.Board;
 
-/// <summary>Every level of the packaged table is played through its leave queue, as a player would.</summary>
+/// <summary>Every level of the packaged table is played through its leave queue (parking steps included), as a player would.</summary>
 public class PackagedLevelTests
 {
     /// <summary>The largest step of the pointer around the tail: small enough that the shorter way is the intended one.</summary>
@@ -16,32 +16,47 @@ public class PackagedLevelTests
     [MemberData(nameof(Levels))]
     public void The_leave_queue_solves_the_level(int id)
     {
+        // A sheep stopped with its tip on a held point may refuse to turn back the other way while it is held, so a
+        // step whose shorter way is stopped is played again from the start, the longer way first.
+        var longerWayFirst = new HashSet<int>();
+        while (Play(id, longerWayFirst) is { } stopped)
+            Assert.True(longerWayFirst.Add(stopped), $"queue step {stopped} cannot be turned either way");
+    }
+
+    /// <summary>Plays the level's queue from the start; the step whose fish could not be turned, or null when the level was cleared.</summary>
+    private static int? Play(int id, HashSet<int> longerWayFirst)
+    {
         var game = TestGame.Started();
         game.Save.PlayerData_System.NowLevel = id;
         game.Game.StartLevel(id);
         game.StepSeconds(1);
         var play = BoardPlay.OfOpenLevel(game);
         var record = game.Data.GetLevelData(id);
-        Assert.NotEmpty(record.LeaveQueue!);
-        Assert.Equal(record.FishDataList.Count, record.LeaveQueue!.Count);
+        var queue = record.LeaveQueue!;
+        Assert.NotEmpty(queue);
+        Assert.Equal(record.FishDataList.Select(f => f.fishID).Order(), queue.Select(s => s.FishId).Distinct().Order());
 
-        foreach (var step in record.LeaveQueue!)
+        for (var n = 0; n < queue.Count; n++)
         {
+            var step = queue[n];
             var fish = play.Fish(step.FishId);
             Assert.Equal(step.TailVectPos.GetMyVect(), fish.TailPoint.VectPos);
             var target = play.At((int)step.HeadVectPos.x, (int)step.HeadVectPos.y);
 
             play.Press(fish);
-            var pointer = TurnTowards(play, fish, target);
+            if (TryTurnTowards(play, fish, target, longerWayFirst.Contains(n)) is not { } pointer) return n;
             play.Release(pointer);
 
             Assert.Same(target, fish.HeadPoint);
-            Assert.False(play.Level.FishList.ContainsKey(step.FishId), $"fish {step.FishId} stayed at {target.VectPos}");
+            // A parking step leaves the sheep standing on its new head; its last step sends it off.
+            var parks = queue.Skip(n + 1).Any(s => s.FishId == step.FishId);
+            Assert.Equal(parks, play.Level.FishList.ContainsKey(step.FishId));
         }
 
         game.StepSeconds(2.6);
         Assert.NotNull(play.Level.Transform.Find("CompletePage")?.GameObject.GetComponent<CompletePage>());
         Assert.Equal(id + 1, game.Save.PlayerData_System.NowLevel);
+        return null;
     }
 
     [Fact]
@@ -62,11 +77,15 @@ public class PackagedLevelTests
     /// Leads the held fish round to face <paramref name="target"/> with pointer moves, the shorter way first and,
     /// when a held point stops it, back and the other way round. Returns where the pointer is left.
     /// </summary>
-    internal static System.Numerics.Vector2 TurnTowards(BoardPlay play, Fish fish, MapPoint target)
+    internal static System.Numerics.Vector2 TurnTowards(BoardPlay play, Fish fish, MapPoint target) =>
+        TryTurnTowards(play, fish, target, longerWayFirst: false)
+        ?? throw new Xunit.Sdk.XunitException($"fish {fish.FishID} cannot turn to {target.VectPos} either way");
+
+    private static System.Numerics.Vector2? TryTurnTowards(BoardPlay play, Fish fish, MapPoint target, bool longerWayFirst)
     {
         var goal = FishMath.Heading(fish.TailPoint.RealPos, target.RealPos) % 360;
-        var shorter = Delta(BoardPlay.Heading(fish), goal);
-        foreach (var sense in new[] { Math.Sign(shorter), -Math.Sign(shorter) })
+        var shorter = Math.Sign(Delta(BoardPlay.Heading(fish), goal));
+        foreach (var sense in longerWayFirst ? new[] { -shorter, shorter } : [shorter, -shorter])
         {
             if (sense == 0) return play.Around(fish, goal);
             var from = BoardPlay.Heading(fish);
@@ -76,7 +95,7 @@ public class PackagedLevelTests
             if (fish.hitPoint == null) return play.Around(fish, goal);
             play.MoveTo(fish, BoardPlay.Heading(fish) - sense * 5); // turn away from the blocker
         }
-        throw new Xunit.Sdk.XunitException($"fish {fish.FishID} cannot turn to {target.VectPos} either way");
+        return null;
     }
 
     /// <summary>The signed shorter turn from <paramref name="from"/> to <paramref name="to"/>, in (-180, 180].</summary>
