@@ -99,12 +99,12 @@ public class PositionSolverBenchmarks
     }
 }
 
-/// <summary>Generating 200 graded candidate levels on all cores, as <c>generate --count 200</c> does before its replay (goal: under 60 s).</summary>
+/// <summary>Composing a pool of 200 candidate levels on all cores, as <c>generate --count 200</c> does before it picks and replays (goal: under 60 s).</summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 3)]
 public class GeneratorBenchmarks
 {
     [Benchmark]
-    public int Generate200Candidates() => CandidateSet.Make(200, 1, 1, () => { }).Length;
+    public int Generate200Candidates() => CandidateSet.Make(200, 1, () => { }).Length;
 }
 
 internal static class PackagedLevels
