@@ -79,6 +79,24 @@ public class GeneratorTests
         Assert.True(park.Has(Idea.Turn));
     }
 
+    /// <summary>The packaged collection's run (assets/data/levels.md): 192 levels from a pool of 8 candidates each, seed 18.</summary>
+    private const int PackagedPool = 192 * 8;
+    private const int PackagedSeed = 18;
+
+    [Theory]
+    [InlineData(21, 11)]
+    [InlineData(882, 53)]
+    [InlineData(483, 130)]
+    [InlineData(826, 191)]
+    public void A_packaged_level_is_remade_byte_for_byte_by_the_candidate_it_was_picked_from(int candidate, int level)
+    {
+        var made = CandidateSet.MakeOne(candidate, PackagedPool, PackagedSeed)!.Level;
+        made.levelID = level;
+        var packaged = TableFile.Read(Path.Combine(AppContext.BaseDirectory, "assets", "data", "levelData.json"))[level];
+
+        Assert.Equal(TableFile.Format(new Dictionary<int, LevelData> { [level] = packaged }), TableFile.Format(new Dictionary<int, LevelData> { [level] = made }));
+    }
+
     [Fact]
     public void The_collection_opens_on_the_easiest_parking_level_never_repeats_a_kind_among_neighbours_and_climbs_each_flight()
     {
