@@ -84,10 +84,10 @@ public class GeneratorTests
     private const int PackagedSeed = 18;
 
     [Theory]
-    [InlineData(21, 11)]
-    [InlineData(882, 53)]
-    [InlineData(483, 130)]
-    [InlineData(826, 191)]
+    [InlineData(623, 31)]
+    [InlineData(882, 86)]
+    [InlineData(602, 106)]
+    [InlineData(483, 196)]
     public void A_packaged_level_is_remade_byte_for_byte_by_the_candidate_it_was_picked_from(int candidate, int level)
     {
         var made = CandidateSet.MakeOne(candidate, PackagedPool, PackagedSeed)!.Level;
@@ -101,12 +101,12 @@ public class GeneratorTests
     public void The_collection_opens_on_the_easiest_parking_level_never_repeats_a_kind_among_neighbours_and_climbs_each_flight()
     {
         var pool = new List<Candidate>();
-        for (var i = 0; i < 200; i++) pool.Add(Fake(i, figure: i % 20, parks: i == 33 || i == 50 ? 1 : 0, kind: i % 100));
+        for (var i = 0; i < 200; i++) pool.Add(Fake(i, figure: i % 20, parks: i == 64 || i == 83 ? 1 : 0, kind: i % 100));
 
         var picked = Collection.Arrange([], pool, 20, _ => true);
 
         Assert.Equal(20, picked.Distinct().Count());
-        Assert.Equal(50, picked[0].Index);
+        Assert.Equal(83, picked[0].Index);
         for (var i = 0; i < picked.Count; i++)
         {
             for (var j = Math.Max(0, i - Collection.Flight + 1); j < i; j++) Assert.NotEqual(picked[j].Traits.Kind, picked[i].Traits.Kind);

@@ -5,17 +5,18 @@ namespace Hexflock.LevelTool.Generating;
 /// keeps its rules:
 /// <list type="bullet">
 /// <item>a staircase in flights of <see cref="Flight"/>: the difficulty figure aims at a target that climbs within
-/// each flight and starts the next a little higher than the last one started, in even steps of the figure from the
-/// pool's <see cref="Easiest"/> quantile to its <see cref="Hardest"/> (high enough to climb, low enough that the last
-/// flights still find candidates near their targets); within a flight no level is easier
-/// than the one before, and no neighbours differ by more than a fifth of the pool's range;</item>
+/// each flight and starts the next a little higher than the last one started, from the pool's <see cref="Easiest"/>
+/// quantile of the figure to its <see cref="Hardest"/>, quickly at first (the square root of the place), so that
+/// levels that need a parking move fit in early; within a flight no level is easier than the one before, none lies
+/// more than a tenth of the range (from the pool's easiest to that top) above its target, and no neighbours differ
+/// by more than a fifth of it;</item>
 /// <item>the first generated level is the parking lesson (the easiest candidate that needs a parking move), and each
 /// idea comes back within <see cref="IdeaGap"/> levels of its last showing;</item>
 /// <item>no two levels among <see cref="Flight"/> neighbours are of one kind (board size, sheep count, round
 /// profile), and no kind more than <see cref="MostOfAKind"/> times;</item>
 /// <item>every sheep matters;</item>
 /// <item>each flight closes on the hand-picked level: the best-graded (highest figure) candidate that keeps the rules
-/// and lies no more than a tenth of the range above the target;</item>
+/// and lies no more than a twentieth of the range above the target;</item>
 /// <item>among candidates that keep these rules, one that brings back an idea due soon, needs a parking move (while
 /// fewer than <see cref="ParkingShare"/> of the levels from <see cref="ParkingFrom"/> on do), keeps a symmetry
 /// (while fewer than <see cref="SymmetricShare"/> do), is small and hard, or (from level <see cref="DenseFrom"/> on)
@@ -37,7 +38,7 @@ public static class Collection
     public const double SymmetricShare = 0.33;
     public const int SmallHardWanted = 34;
     public const double Easiest = 0.02;
-    public const double Hardest = 0.9;
+    public const double Hardest = 0.98;
 
     /// <summary>What a candidate pays for each idea it lacks that is due: about the jump allowed between neighbours on a typical pool.</summary>
     private const double OverduePenalty = 6;
@@ -50,7 +51,7 @@ public static class Collection
     {
         var figures = pool.Select(c => c.Traits.Figure).Order().ToArray();
         var (low, high) = (Quantile(figures, Easiest), Quantile(figures, Hardest));
-        var range = figures[^1] - figures[0];
+        var range = high - figures[0];
         var first = kept.Count + 1;
         var flights = (kept.Count + count + Flight - 1) / Flight;
         var placed = new List<Traits>(kept);
@@ -64,7 +65,7 @@ public static class Collection
             var flight = (level - 1) / Flight;
             var step = (level - 1) % Flight;
             var aim = (0.88 * flight / Math.Max(1, flights - 1)) + (0.12 * step / (Flight - 1));
-            var target = low + aim * (high - low);
+            var target = low + Math.Sqrt(aim) * (high - low);
             var closes = step == Flight - 1;
             var previous = placed.Count > 0 ? placed[^1] : null;
             var context = new Place(level, first, step, target, range, closes, previous, placed, lastSeen, kinds);
@@ -119,6 +120,7 @@ public static class Collection
             {
                 var rise = t.Figure - Previous.Figure;
                 if (Math.Abs(rise) > Jump || (Step > 0 && rise < 0)) return false;
+                if (Level > First && t.Figure > Target + Range / 10) return false;
             }
             if (ease < 3 && (Kinds.GetValueOrDefault(t.Kind) >= MostOfAKind || Placed.Skip(Math.Max(0, Placed.Count - (Flight - 1))).Any(p => p.Kind == t.Kind))) return false;
             return true;
@@ -127,9 +129,9 @@ public static class Collection
         /// <summary>How badly the candidate fits the place: lower is better.</summary>
         public double Cost(Traits t)
         {
-            // A flight closes on its best-graded candidate up to a tenth of the range above the target; when every
-            // candidate lies above that, on the least of them, so that the staircase does not run away.
-            var cap = Target + Range / 10;
+            // A flight closes on its best-graded candidate up to a twentieth of the range above the target; when
+            // every candidate lies above that, on the least of them, so that the staircase does not run away.
+            var cap = Target + Range / 20;
             var cost = !Closes ? Math.Abs(t.Figure - Target) : t.Figure <= cap ? -t.Figure : 1000 + t.Figure;
             if (Level == First) cost = t.Figure;
             foreach (var (idea, seen) in LastSeen)
