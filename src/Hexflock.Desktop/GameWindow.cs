@@ -52,6 +52,7 @@ public sealed class GameWindow : IDisposable
         var initial = RequestedSize(size, remembered) ?? WindowSize.Largest;
         Raylib.InitWindow(initial.Width, initial.Height, Title);
         if (!Raylib.IsWindowReady()) return null;
+        WindowIcon.Set(DesktopProgram.AssetFolder);
         if (size is null && remembered is { } place && FitsAMonitor(place)) Raylib.SetWindowPosition(place.X, place.Y);
         else if (size is null) FitToMonitor();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
