@@ -80,7 +80,7 @@ while IFS= read -r file; do
   cp -p "$here/$file" "$prefix/$file"
 done <"$files"
 
-cp -p "$0" "$lib/install.sh"
+cp -p "$here/install.sh" "$lib/install.sh"
 mkdir -p "$prefix/bin"
 ln -sf ../lib/hexflock/hexflock "$prefix/bin/hexflock"
 desktop=$prefix/share/applications/$app.desktop
