@@ -1,11 +1,14 @@
+using System.Buffers.Binary;
+using System.Reflection.PortableExecutable;
 using Hexflock.Desktop.Tests.Window;
 using Hexflock.Platform.Files;
 
 namespace Hexflock.Desktop.Tests.Release;
 
 /// <summary>
-/// The Windows program from its zip, run under Wine on a virtual display: its window, its main page beside the Linux
-/// program's, level 1, its data in the Windows user's %APPDATA%\Hexflock, its console in UTF-8 and its exit.
+/// The Windows program from its zip: its icon, and, run under Wine on a virtual display, its window, its main page
+/// beside the Linux program's, level 1, its data in the Windows user's %APPDATA%\Hexflock, its console in UTF-8 and
+/// its exit.
 /// </summary>
 [Collection(ReleaseCollection.Name)]
 public sealed class WindowsProgramTests(ReleaseArchives archives) : IDisposable
@@ -50,6 +53,40 @@ public sealed class WindowsProgramTests(ReleaseArchives archives) : IDisposable
         Assert.Contains("SystemData1.0", File.ReadAllText(Path.Combine(dataFolder, FilePreferences.FileName)));
         Assert.Contains("关卡信息加载成功", File.ReadAllText(Path.Combine(dataFolder, DesktopProgram.LogFileName)));
         Assert.True(File.Exists(Path.Combine(dataFolder, "window.json")));
+    }
+
+    [Fact]
+    public void The_executable_carries_every_picture_of_the_icon_file()
+    {
+        var windows = ReleaseArchives.Unpack(archives.Windows, _folder);
+        var icoPictures = BinaryPrimitives.ReadUInt16LittleEndian(File.ReadAllBytes(Path.Combine(ReleaseArchives.RepositoryRoot, "assets", "icons", "hexflock.ico")).AsSpan(4));
+
+        using var exe = new PEReader(File.OpenRead(Path.Combine(windows, "Hexflock.exe")));
+
+        var resources = exe.PEHeaders.PEHeader!.ResourceTableDirectory;
+        var section = exe.GetSectionData(resources.RelativeVirtualAddress).GetContent(0, resources.Size).AsSpan();
+        const uint Icon = 3, IconGroup = 14;
+        Assert.Equal(icoPictures, ResourceCount(section, Icon));
+        Assert.Equal(1, ResourceCount(section, IconGroup));
+    }
+
+    /// <summary>How many resources of a type the resource section holds: the entries of the type's folder, 0 without one.</summary>
+    private static int ResourceCount(ReadOnlySpan<byte> section, uint type)
+    {
+        foreach (var (id, offset) in ResourceFolder(section, 0))
+            if (id == type) return ResourceFolder(section, offset & 0x7fffffff).Count;
+        return 0;
+    }
+
+    /// <summary>The entries of the resource folder at <paramref name="at"/>: each its number and the offset of what it holds.</summary>
+    private static List<(uint Id, uint Offset)> ResourceFolder(ReadOnlySpan<byte> section, uint at)
+    {
+        var folder = section[(int)at..];
+        var count = BinaryPrimitives.ReadUInt16LittleEndian(folder[12..]) + BinaryPrimitives.ReadUInt16LittleEndian(folder[14..]);
+        var entries = new List<(uint, uint)>();
+        for (var i = 0; i < count; i++)
+            entries.Add((BinaryPrimitives.ReadUInt32LittleEndian(folder[(16 + 8 * i)..]), BinaryPrimitives.ReadUInt32LittleEndian(folder[(20 + 8 * i)..])));
+        return entries;
     }
 
     /// <summary>The window once its opening has settled.</summary>

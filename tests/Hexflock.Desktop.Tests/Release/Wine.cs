@@ -14,10 +14,11 @@ public sealed class Wine : IDisposable
 
     public Wine(string display)
     {
-        Launcher = ["env", "WINEPREFIX=" + _prefix, "WINEDEBUG=-all", Find("wine64")];
+        // No offer to install Wine's own .NET Framework and browser engine: the program brings its runtime.
+        Launcher = ["env", "WINEPREFIX=" + _prefix, "WINEDEBUG=-all", "WINEDLLOVERRIDES=mscoree,mshtml=", Find("wine64")];
         // Making the profile takes seconds; the program's first start should not pay for it.
         Tools.Run(Launcher[0], [.. Launcher[1..], "wineboot", "--init"], display, timeoutSeconds: 120);
-        Tools.Run(Launcher[0], [.. Launcher[1..3], Find("wineserver"), "--wait"], timeoutSeconds: 120);
+        Tools.Run("env", ["WINEPREFIX=" + _prefix, Find("wineserver"), "--wait"], timeoutSeconds: 120);
     }
 
     /// <summary>The command and first arguments that start a Windows program in this prefix.</summary>
