@@ -59,6 +59,7 @@ public sealed class GameWindow : IDisposable
         var initial = planned ?? size ?? WindowSize.Largest;
         Raylib.InitWindow(initial.Width, initial.Height, Title);
         if (!Raylib.IsWindowReady()) return null;
+        WindowIcon.Set(DesktopProgram.AssetFolder);
         if (size is null && remembered is { } place && FitsAMonitor(place)) Place(place);
         else if (size is null) FitToMonitor();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);

@@ -25,8 +25,9 @@ public sealed class GameSession : IDisposable
     public GameSession(SystemData? storedRecord = null, params string[] options)
         : this(display => storedRecord == null ? new DesktopRun(display, options: options) : DesktopRun.WithRecord(display, storedRecord, options)) { }
 
-    /// <summary>A session on another copy of the program, <paramref name="program"/> being its Hexflock.Desktop.dll.</summary>
-    public static GameSession OfProgram(TestedProgram program) => new(display => DesktopRun.OfProgram(display, program));
+    /// <summary>A session on another copy of the program; with <paramref name="defaultDataFolder"/>, on its default data folder.</summary>
+    public static GameSession OfProgram(TestedProgram program, string? defaultDataFolder = null) =>
+        new(display => DesktopRun.OfProgram(display, program, defaultDataFolder));
 
     private GameSession(Func<string, DesktopRun> start)
     {
