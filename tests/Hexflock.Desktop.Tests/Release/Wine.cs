@@ -14,8 +14,9 @@ public sealed class Wine : IDisposable
 
     public Wine(string display)
     {
-        // No offer to install Wine's own .NET Framework and browser engine: the program brings its runtime.
-        Launcher = ["env", "WINEPREFIX=" + _prefix, "WINEDEBUG=-all", "WINEDLLOVERRIDES=mscoree,mshtml=", Find("wine64")];
+        // No offer to install Wine's own .NET Framework and browser engine: the program brings its runtime. No
+        // debugger either: a program that crashes should end, not wait for one to be answered.
+        Launcher = ["env", "WINEPREFIX=" + _prefix, "WINEDEBUG=-all", "WINEDLLOVERRIDES=mscoree,mshtml=;winedbg.exe=d", Find("wine64")];
         // Making the profile takes seconds; the program's first start should not pay for it.
         Tools.Run(Launcher[0], [.. Launcher[1..], "wineboot", "--init"], display, timeoutSeconds: 120);
         Tools.Run("env", ["WINEPREFIX=" + _prefix, Find("wineserver"), "--wait"], timeoutSeconds: 120);

@@ -32,11 +32,16 @@ internal static class Tools
         using var process = Start(program, args, display);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
+        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
         if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
         {
             Stop(process);
             throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish in {timeoutSeconds} s");
         }
+        // A helper the command left running (a daemon) can hold its output open after the command itself ended.
+        var remaining = deadline - DateTime.UtcNow;
+        if (!Task.WaitAll([output, error], remaining > TimeSpan.Zero ? remaining : TimeSpan.Zero))
+            throw new TimeoutException($"{program} {string.Join(' ', args)} ended, but something it started kept its output open past {timeoutSeconds} s");
         if (process.ExitCode != 0)
             throw new InvalidOperationException($"{program} {string.Join(' ', args)} exited with {process.ExitCode}: {error.Result}");
         return output.Result;
