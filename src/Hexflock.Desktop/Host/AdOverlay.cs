@@ -71,7 +71,7 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
 
         if (stage.Offers(PlaceholderButton.Close))
             DrawButton(layout.CloseButton, shown.Kind == PlaceholderKind.RewardVideo && shown.Finished ? "领取奖励" : "关闭",
-                shown.Kind == PlaceholderKind.RewardVideo && !shown.Finished ? WarnColor : ButtonColor, s, textSize: 34);
+                shown.Kind == PlaceholderKind.RewardVideo && !shown.Finished ? WarnColor : ButtonColor, s, textSize: 30);
 
         if (!shown.AskingToClose) return;
         Fill(layout.Whole, new Color(0, 0, 0, 120));

@@ -40,7 +40,7 @@ public readonly struct PlaceholderLayout(Vector2 picture)
     /// Top left, inside the level page's top bar and beside every page's own buttons (their close buttons lie top
     /// right), so that a tap that comes a little late lands on nothing.
     /// </summary>
-    public PictureBox CloseButton => Box(-270, 572, 160, 92);
+    public PictureBox CloseButton => Box(-282, 592, 136, 76);
 
     public PictureBox Question => Box(0, 50, 600, 160);
     public PictureBox Dialog => Box(0, 20, 620, 340);

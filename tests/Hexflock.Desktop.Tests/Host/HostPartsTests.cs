@@ -26,7 +26,7 @@ public class HostPartsTests
         stage.Advance(6);
         var close = Layout.CloseButton.Centre;
 
-        Assert.True(input.Take(Layout, new Vector2(10, 10), down: true, now: 1));
+        Assert.True(input.Take(Layout, new Vector2(270, 480), down: true, now: 1));
         Assert.True(input.Take(Layout, close, down: false, now: 1.1)); // pressed elsewhere, released on the button
         Assert.NotNull(stage.Covering);
 

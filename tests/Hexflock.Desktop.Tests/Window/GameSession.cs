@@ -23,6 +23,9 @@ public sealed class GameSession : IDisposable
     public GameSession(SystemData? storedRecord = null, params string[] options)
         : this(display => storedRecord == null ? new DesktopRun(display, options: options) : DesktopRun.WithRecord(display, storedRecord, options)) { }
 
+    /// <summary>A session from an empty data folder with the program's own advertisements mode, as a player starts it.</summary>
+    public static GameSession WithDefaultAds(params string[] options) => new(display => DesktopRun.WithDefaultAds(display, options));
+
     /// <summary>A session on another copy of the program, <paramref name="program"/> being its Hexflock.Desktop.dll.</summary>
     public static GameSession OfProgram(TestedProgram program) => new(display => DesktopRun.OfProgram(display, program));
 
