@@ -1,4 +1,5 @@
 using Hexflock.Desktop.Rendering;
+using Hexflock.Game.UI;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
 
@@ -6,10 +7,12 @@ namespace Hexflock.Desktop.Trace;
 
 /// <summary>
 /// Writes the active objects that take the pointer to the trace whenever their set or their place in the window
-/// changes, looking at most every <see cref="CheckInterval"/> seconds: each <see cref="Button"/> that
-/// <see cref="EventSystem.CanClick"/> lets a tap reach, each <see cref="PointerTrigger"/> that a press on its middle
-/// would reach, and each <see cref="IHitTestFilter"/> such as a mask that holds all presses but over its target.
-/// What a page covers is left out, so that a test that clicks what the trace lists cannot click through a page.
+/// changes, looking at most every <see cref="CheckInterval"/> seconds: each <see cref="Button"/> and
+/// <see cref="PointerTrigger"/> that a press on its middle would reach (as <see cref="EventSystem.CanClick"/> asks it,
+/// whether or not the pointer holds something at the moment, so that the list stays put during a drag), each
+/// <see cref="IHitTestFilter"/> such as a mask that holds all presses but over its target, and the game's transition
+/// mask while a page change holds every press behind it. What a page covers is left out, so that a test that
+/// clicks what the trace lists cannot click through a page.
 /// </summary>
 public sealed class InteractiveObjectsTrace(TraceWriter trace)
 {
@@ -42,7 +45,7 @@ public sealed class InteractiveObjectsTrace(TraceWriter trace)
     {
         var obj = transform.GameObject;
         if (!obj.ActiveSelf) return;
-        if (IsReachable(events, transform)) found.Add(Locate(transform, path, letterbox));
+        if (IsReachable(events, transform) || IsTransitionMask(obj)) found.Add(Locate(transform, path, letterbox));
         for (var i = 0; i < transform.ChildCount; i++)
         {
             var child = transform.GetChild(i);
@@ -53,14 +56,15 @@ public sealed class InteractiveObjectsTrace(TraceWriter trace)
     private static bool IsReachable(EventSystem events, Transform transform)
     {
         var obj = transform.GameObject;
-        if (obj.GetComponent<Button>() is { } button) return events.CanClick(button);
-        if (obj.GetComponent<PointerTrigger>() != null)
+        if (obj.GetComponent<Button>() != null || obj.GetComponent<PointerTrigger>() != null)
         {
             var (min, max) = transform.LocalRect;
             return events.PressTargetAt(transform.TransformPoint((min + max) / 2)) == obj;
         }
         return obj.GetComponent<IHitTestFilter>() != null;
     }
+
+    private static bool IsTransitionMask(SceneObject obj) => UIManager.Instance?.TransitionMask?.GameObject == obj;
 
     private static TracedObject Locate(Transform transform, string path, Letterbox letterbox)
     {

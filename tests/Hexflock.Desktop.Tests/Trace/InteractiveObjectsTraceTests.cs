@@ -62,6 +62,12 @@ public sealed class InteractiveObjectsTraceTests : IDisposable
         Assert.Equal(["Root/Page/Ok"], InteractiveObjectsTrace.Collect(world.World, letterbox).Select(o => o.Path));
         page.SetActive(false);
         Assert.Equal(["Root/Play", "Root/Sheep"], InteractiveObjectsTrace.Collect(world.World, letterbox).Select(o => o.Path));
+
+        // A press held on the sheep (a drag) leaves the list as it is.
+        world.World.Pointer.Press(new Vector2(270, 600));
+        world.World.Tick(1 / 60f);
+        Assert.Same(sheep, world.World.Events.PressedObject);
+        Assert.Equal(["Root/Play", "Root/Sheep"], InteractiveObjectsTrace.Collect(world.World, letterbox).Select(o => o.Path));
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hexflock.Game.Board;
 using Hexflock.Desktop.Rendering;
-using Hexflock.Platform.Scene;
 using Hexflock.Game.Shell;
 
 namespace Hexflock.Desktop.Tests.Window;
@@ -36,6 +35,22 @@ public static class GameReplica
             var sheep = Enumerable.Range(0, parent.ChildCount)
                 .Select(i => Window.WindowBounds(parent.GetChild(i).GetChild(0).GameObject.GetComponent<Fish>()!.ClickArea.Transform)).ToList();
             return new Level(moves, sheep);
+        }
+    }
+
+    /// <summary>
+    /// Where the object at <paramref name="pathInPage"/> under level <paramref name="level"/>'s page lies in the
+    /// window: for clicking what the trace does not list because something lies over it.
+    /// </summary>
+    public static (double X, double Y) CentreOf(int level, string pathInPage)
+    {
+        lock (TestWorld.GameStart)
+        {
+            var world = TestWorld.WithGame(Picture.X, Picture.Y);
+            GameManager.Instance.StartLevel(level);
+            for (var i = 0; i < 70; i++) world.Tick(FrameTime);
+            var centre = Window.WindowBounds(GameManager.Instance.NowGameController!.Transform.Find(pathInPage)!).Centre;
+            return (centre.X, centre.Y);
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexflock.Desktop.Rendering;
-using Hexflock.Platform.Scene;
 using Hexflock.Game.Scene;
 using static Hexflock.Desktop.Tests.Window.GameSession;
 
@@ -31,16 +30,18 @@ public sealed class GameWindowTests : IDisposable
         _game.Shot("1-main-page");
 
         _game.Click(MainPage + "BtnGameStart");
-        _game.WaitFor(GamePage + "TopBar/BtnSetting");
+        _game.WaitFor(GamePage + "GuidePage/Mask1");
+        _game.WaitForTransition();
         var first = GameReplica.Open(1);
-        AssertSheepWhere(first);
+        // The tutorial's mask lets a press reach only fish 3, the first sheep of level 1: the trace lists it alone.
+        AssertSheepWhere(first, listed: 1);
         _game.Shot("2-level-1");
-        foreach (var move in first.Moves)
-        {
-            var sheep = _game.Count(Sheep);
-            _game.Drag(move);
-            _game.Until(() => _game.Count(Sheep) == sheep - 1, "a sheep leaving the board");
-        }
+        // Fish 3 leaving moves the tutorial on to fish 5, which the trace then lists alone; fish 5 leaving ends it.
+        _game.Drag(first.Moves[0]);
+        _game.WaitFor(GamePage + "GuidePage/Mask2");
+        AssertSheepWhere(new GameReplica.Level(first.Moves, first.Sheep[1..]), listed: 1);
+        _game.Drag(first.Moves[1]);
+        _game.Until(() => _game.Count(Sheep) == 0, "the last sheep leaving the board");
 
         _game.WaitFor(CompleteTap);
         Assert.Contains("\\\"NowLevel\\\":2", File.ReadAllText(Path.Combine(_game.Run.DataFolder, "preferences.json")));
@@ -49,8 +50,9 @@ public sealed class GameWindowTests : IDisposable
         _game.Click(CompleteTap);
         _game.WaitForGone(CompleteTap);
         _game.Until(() => _game.Count(Sheep) == GameReplica.Open(2).Sheep.Count && _game.Object(GamePage + "TopBar/BtnSetting") != null, "level 2's sheep");
-        Thread.Sleep(1000);
-        AssertSheepWhere(GameReplica.Open(2));
+        _game.WaitForTransition();
+        var second = GameReplica.Open(2);
+        AssertSheepWhere(second, second.Sheep.Count);
         _game.Shot("4-level-2");
 
         _game.Click(GamePage + "TopBar/BtnSetting");
@@ -62,7 +64,7 @@ public sealed class GameWindowTests : IDisposable
         _game.Click(SettingPage + "InGameButtons/BtnBackToHome");
         _game.Until(() => _game.Object(GamePage + "TopBar/BtnSetting") == null && _game.Object(SettingPage + "BtnExit") == null,
             "the main page again");
-        Thread.Sleep(1000);
+        _game.WaitForTransition();
         _game.Shot("6-home");
 
         _game.Click(MainPage + "BtnLevel");
@@ -70,23 +72,24 @@ public sealed class GameWindowTests : IDisposable
         Assert.Equal(12, _game.Count(LevelTile));
         _game.Shot("7-level-select");
         _game.Click(LevelTile, index: 2);
-        Thread.Sleep(300);
-        var shot = _game.Shot("8-locked-level-toast");
         var toast = Toast();
-        var (dark, all) = shot.Count(toast.Centre, toast.Size * 0.9f, c => c.R < 60 && c.G < 60 && c.B < 60);
-        Assert.True(dark > all / 2, $"{dark} of {all} pixels where the toast lies are dark: no toast");
+        _game.Until(() =>
+        {
+            var (dark, all) = _game.Shot("8-locked-level-toast").Count(toast.Centre, toast.Size * 0.9f, c => c.R < 60 && c.G < 60 && c.B < 60);
+            return dark > all / 2;
+        }, "toast: most pixels where it lies dark");
         Assert.NotNull(_game.Object(LevelPage + "BtnExit"));
         Assert.Null(_game.Object(GamePage + "TopBar/BtnSetting"));
 
         Assert.True(_game.Quit() == 0, $"the program did not end with 0 after Ctrl+Q:\n{_game.Run.Output}");
     }
 
-    /// <summary>The traced press areas of the sheep lie where the game's own layout puts them.</summary>
-    private void AssertSheepWhere(GameReplica.Level level)
+    /// <summary>The traced press areas of the first <paramref name="listed"/> sheep lie where the game's own layout puts them, and no others are traced.</summary>
+    private void AssertSheepWhere(GameReplica.Level level, int listed)
     {
         var traced = _game.Objects.Where(o => (string?)o["path"] == Sheep)
             .Select(o => (new Vector2((float)o["x"]!, (float)o["y"]!), new Vector2((float)o["w"]!, (float)o["h"]!))).ToList();
-        Assert.Equal(level.Sheep.Count, traced.Count);
+        Assert.Equal(listed, traced.Count);
         foreach (var ((centre, size), (tracedCentre, tracedSize)) in level.Sheep.Zip(traced))
         {
             Assert.InRange(Vector2.Distance(centre, tracedCentre), 0, 1);

@@ -25,18 +25,19 @@ public sealed class TutorialWindowTests : IDisposable
     public void The_tutorial_leads_through_both_moves_and_leaves_no_mask()
     {
         var level = GameReplica.Open(1);
+        var settings = GameReplica.CentreOf(1, "TopBar/BtnSetting");
         _game.Click(Canvas + "MainPage/BtnGameStart");
         _game.WaitFor(Mask1);
-        Thread.Sleep(TimeSpan.FromSeconds(1.2));
+        _game.WaitForTransition();
         var first = _game.Shot("tutorial-1-first-move");
 
-        _game.Click(GamePage + "TopBar/BtnSetting");
-        Thread.Sleep(TimeSpan.FromSeconds(1));
-        Assert.Null(_game.Object(SettingsExit));
-        Assert.NotNull(_game.Object(Mask1));
-
+        // The mask holds the press on the settings button, which the trace therefore does not list: the drag after
+        // it still reaches the sheep, and no settings page has opened in between.
+        Assert.Null(_game.Object(GamePage + "TopBar/BtnSetting"));
+        _game.ClickAt(settings.X, settings.Y);
         _game.Drag(level.Moves[0]);
         _game.WaitForGone(Mask1);
+        Assert.DoesNotContain(_game.LinesSinceClick, l => GameSession.Lists(l, SettingsExit));
         _game.WaitFor(Mask2);
         Thread.Sleep(TimeSpan.FromSeconds(0.3));
         var second = _game.Shot("tutorial-2-second-move");
