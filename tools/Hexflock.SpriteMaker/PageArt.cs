@@ -342,12 +342,12 @@ internal static class PageArt
         using (var leg = new SKPath())
         {
             // Up from the foot, bent at the knee toward the front, then up to the hoof.
-            leg.MoveTo(30, 168);
-            leg.LineTo(22, 112);
-            leg.LineTo(34, 52);
-            using (var rim = Ink.Stroke(SKColor.Parse("2a2321"), 22))
+            leg.MoveTo(31, 166);
+            leg.LineTo(24, 114);
+            leg.LineTo(32, 56);
+            using (var rim = Ink.Stroke(SKColor.Parse("2a2321"), 29))
                 c.DrawPath(leg, rim);
-            using (var shin = Ink.Stroke(Ink.FaceLight, 16))
+            using (var shin = Ink.Stroke(Ink.FaceLight, 23))
             {
                 shin.Shader = SKShader.CreateLinearGradient(new SKPoint(14, 0), new SKPoint(42, 0), [Ink.FaceLight, Ink.Face], SKShaderTileMode.Clamp);
                 c.DrawPath(leg, shin);
@@ -356,7 +356,7 @@ internal static class PageArt
         // A cloven hoof: two rounded toes side by side, split down the middle.
         foreach (var left in new[] { true, false })
         {
-            var toe = left ? new SKRect(14, 8, 35, 50) : new SKRect(33, 8, 54, 50);
+            var toe = left ? new SKRect(8, 4, 33, 52) : new SKRect(31, 4, 56, 52);
             using (var rim = Ink.Fill(SKColor.Parse("2a2321")))
                 c.DrawRoundRect(toe, 10, 10, rim);
             using (var dark = Ink.Vertical(toe.Top, toe.Bottom, SKColor.Parse("4f4541"), SKColor.Parse("2f2826")))
@@ -366,7 +366,7 @@ internal static class PageArt
         }
 
         // The cuff of wool: three curls, drawn as the body's are, outlined first.
-        (float X, float Y, float R)[] curls = [(20, 178, 17), (44, 178, 17), (32, 160, 19)];
+        (float X, float Y, float R)[] curls = [(19, 178, 17), (45, 178, 17), (32, 158, 20)];
         using (var line = Ink.Fill(Ink.WoolLine))
             foreach (var (x, y, r) in curls) c.DrawCircle(x, y, r + 3, line);
         using (var wool = Ink.Radial(new SKPoint(28, 160), 34, Ink.Wool, Ink.WoolShade))
