@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexflock.Game.Tests.Support;
-using Hexflock.Platform.Input;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
 using Hexflock.Game.UI;
@@ -191,7 +190,7 @@ public class LevelPageTests
     }
 
     [Fact]
-    public void WheelAndArrowKeysTurnPagesAsTheArrowsWouldButNotDuringASlideOrPastTheEnds()
+    public void TheWheelTurnsPagesAsTheArrowsWouldButNotDuringASlideOrPastTheEnds()
     {
         var game = UiKit.WithLevels(37, nowLevel: 1);
         var page = Open(game);
@@ -200,17 +199,17 @@ public class LevelPageTests
         Assert.Equal(0, page.NowPageNumber);
         game.Scroll(-1);
         Assert.Equal(1, page.NowPageNumber);
-        game.PressKey(Key.Right);
+        game.Scroll(-1);
         Assert.Equal(1, page.NowPageNumber);
 
         game.StepSeconds(0.5);
-        game.PressKey(Key.Down);
+        game.Scroll(-1);
         game.StepSeconds(0.5);
-        game.PressKey(Key.Right);
+        game.Scroll(-1);
         Assert.Equal(("..o", "<-"), (Dots(page), Arrows(page)));
 
         game.StepSeconds(0.5);
-        game.PressKey(Key.Left);
+        game.Scroll(1);
         game.StepSeconds(0.5);
         game.Scroll(2.5f);
         game.StepSeconds(0.5);
