@@ -71,7 +71,7 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
 
         if (stage.Offers(PlaceholderButton.Close))
             DrawButton(layout.CloseButton, shown.Kind == PlaceholderKind.RewardVideo && shown.Finished ? "领取奖励" : "关闭",
-                shown.Kind == PlaceholderKind.RewardVideo && !shown.Finished ? WarnColor : ButtonColor, s);
+                shown.Kind == PlaceholderKind.RewardVideo && !shown.Finished ? WarnColor : ButtonColor, s, textSize: 30);
 
         if (!shown.AskingToClose) return;
         Fill(layout.Whole, new Color(0, 0, 0, 120));
@@ -112,10 +112,10 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
         Write(strip, title, size * s, StripInk);
     }
 
-    private void DrawButton(PictureBox box, string caption, Color color, float s)
+    private void DrawButton(PictureBox box, string caption, Color color, float s, float textSize = 40)
     {
         Raylib.DrawRectangleRounded(Rect(box), 0.3f, 8, color);
-        Write(box, caption, 40 * s, Ink);
+        Write(box, caption, textSize * s, Ink);
     }
 
     /// <summary>Fills the box as it is drawn in the window, run on to the window's edges where it spans the picture.</summary>

@@ -28,7 +28,7 @@ public sealed record DesktopOptions
     public bool FrameStats { get; init; }
 
     public Uri? LevelServer { get; init; }
-    public AdsMode AdsMode { get; init; } = AdsMode.Placeholder;
+    public AdsMode AdsMode { get; init; } = AdsMode.Rewarded;
 
     /// <summary>The host-side ad event table that the host sends the game after start; none keeps the packaged one.</summary>
     public string? AdsTable { get; init; }

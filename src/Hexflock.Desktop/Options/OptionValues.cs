@@ -73,11 +73,12 @@ public static partial class OptionValues
     {
         switch (value.Text)
         {
+            case "rewarded": return Host.AdsMode.Rewarded;
             case "placeholder": return Host.AdsMode.Placeholder;
             case "instant": return Host.AdsMode.Instant;
             default:
-                value.Refuse($"{value.Option} takes placeholder or instant; not '{value.Text}'.");
-                return Host.AdsMode.Placeholder;
+                value.Refuse($"{value.Option} takes rewarded, placeholder or instant; not '{value.Text}'.");
+                return Host.AdsMode.Rewarded;
         }
     }
 

@@ -27,8 +27,8 @@ public static partial class Templates
 
     /// <summary>
     /// The completion popup: a card with the title on a ribbon across its top, a light over the card behind a
-    /// cheering arm, and a screen-wide tap area that shows its prompt once it is active. The arm rises and then
-    /// waves; when it is up, it lights the sparkle at its hoof.
+    /// cheering arm, a screen-wide tap area and the prompt that asks for the tap. The arm rises and then waves;
+    /// when it is up, it lights the sparkle at its hoof.
     /// </summary>
     public static readonly Template Completion = new("CompletePage", world =>
     {
@@ -59,8 +59,8 @@ public static partial class Templates
         page.armAnimator.Controller = ArmController;
 
         var tapArea = Rect(world, "ClickArea", t, Vector2.Zero, ScreenCover(world), Color.Clear);
-        Label(world, "Prompt", tapArea.Transform, new Vector2(0, -420), new Vector2(600, 90), "点击继续", 48, Color.White);
         tapArea.GameObject.SetActive(false);
+        page.Prompt = Label(world, "Prompt", t, new Vector2(0, -420), new Vector2(600, 90), "点击继续", 48, Color.White);
         page.ClickArea = tapArea.GameObject.AddComponent<Button>();
         return root;
     });

@@ -106,10 +106,16 @@ public sealed class LevelPage : PopupBase
             var button = Instantiate(levelButtonPerfab, page.Transform).Transform;
             button.Find("LevelNum")!.GameObject.GetComponent<Text>()!.Content = level.ToString(CultureInfo.InvariantCulture);
             var image = button.Find("Image")!.GameObject;
+            var tile = image.GetComponent<Button>()!;
             if (level == nowLevel) image.GetComponent<Image>()!.Sprite = NowLevelSprite;
-            else if (level > nowLevel) image.GetComponent<Image>()!.Color = LockedTint;
+            else if (level > nowLevel)
+            {
+                image.GetComponent<Image>()!.Color = LockedTint;
+                // A locked tile still answers a tap with the toast, but does not light up as if it could be played.
+                tile.LightsOnHover = false;
+            }
             ShowBadge(button, level > nowLevel ? "Lock" : level < nowLevel ? "Solved" : null);
-            image.GetComponent<Button>()!.OnClick.AddListener(() => LevelClick(level));
+            tile.OnClick.AddListener(() => LevelClick(level));
         }
         return page;
     }

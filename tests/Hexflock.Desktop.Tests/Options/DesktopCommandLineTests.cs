@@ -48,7 +48,7 @@ public class DesktopCommandLineTests
         Assert.Null(options.ScreenshotPath);
         Assert.Null(options.QuitAfter);
         Assert.Null(options.TracePath);
-        Assert.Equal(AdsMode.Placeholder, options.AdsMode);
+        Assert.Equal(AdsMode.Rewarded, options.AdsMode);
         Assert.Null(options.AdsTable);
     }
 
@@ -71,8 +71,8 @@ public class DesktopCommandLineTests
     [InlineData("--data-dir", " ", "--data-dir needs a folder")]
     [InlineData("--data-dir", "data\0dir", "--data-dir needs a folder; 'data\0dir' holds a character that no path may hold")]
     [InlineData("--trace", "/tmp/\0", "--trace needs a file path;")]
-    [InlineData("--ads", "", "--ads takes placeholder or instant")]
-    [InlineData("--ads", "Instant", "--ads takes placeholder or instant")]
+    [InlineData("--ads", "", "--ads takes rewarded, placeholder or instant")]
+    [InlineData("--ads", "Instant", "--ads takes rewarded, placeholder or instant")]
     [InlineData("--ads-table", "/no/such/table.json", "--ads-table: there is no file")]
     [InlineData("--ads-table", "", "--ads-table needs a file path")]
     [InlineData("--trace", "/no/such/folder/trace.jsonl", "the folder '/no/such/folder' does not exist")]
@@ -130,7 +130,8 @@ public class DesktopCommandLineTests
         { ["--data-dir=a=b"], Defaults with { DataDirectory = Path.GetFullPath("a=b") } },
         { ["--data-dir:x=y:z"], Defaults with { DataDirectory = Path.GetFullPath("x=y:z") } },
         { ["--level-server", "HTTP://levels.example"], Defaults with { LevelServer = new Uri("http://levels.example/") } },
-        { ["--ads", "placeholder"], Defaults },
+        { ["--ads", "rewarded"], Defaults },
+        { ["--ads", "placeholder"], Defaults with { AdsMode = AdsMode.Placeholder } },
         { ["--"], Defaults },
     };
 
@@ -218,7 +219,7 @@ public class DesktopCommandLineTests
         });
         Assert.Contains(help, l => l.Contains("--data-dir <DIR>") && l.EndsWith($"[default: {DataFolder.Default()}]"));
         Assert.Contains(help, l => l.Contains("--screenshot-after <SECONDS>") && l.EndsWith("(with --screenshot) [default: 1]"));
-        Assert.Contains(help, l => l.Contains("--ads <MODE>") && l.EndsWith("[default: placeholder]"));
+        Assert.Contains(help, l => l.Contains("--ads <MODE>") && l.EndsWith("[default: rewarded]"));
     }
 
     [Theory]

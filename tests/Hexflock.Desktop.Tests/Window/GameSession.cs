@@ -29,6 +29,9 @@ public sealed class GameSession : IDisposable
     public static GameSession OfProgram(TestedProgram program, string? defaultDataFolder = null) =>
         new(display => DesktopRun.OfProgram(display, program, defaultDataFolder));
 
+    /// <summary>A session from an empty data folder with the program's own advertisements mode, as a player starts it.</summary>
+    public static GameSession WithDefaultAds(params string[] options) => new(display => DesktopRun.WithDefaultAds(display, options));
+
     private GameSession(Func<string, DesktopRun> start)
     {
         Run = start(_display.Display);
