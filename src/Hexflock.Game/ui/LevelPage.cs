@@ -4,6 +4,7 @@ using Hexflock.Platform.Input;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Tweening;
 using Hexflock.Platform.UI;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Game.UI;
 
@@ -125,7 +126,7 @@ public sealed class LevelPage : PopupBase
     {
         if (level > _SaveManager.PlayerData_System.NowLevel)
         {
-            _UIManager.ShowMessage("关卡未解锁");
+            _UIManager.ShowMessage(LanguageManager.Instance.Texts[TextKeys.LevelsLocked]);
             return;
         }
         _GameManager.StartLevel(level);
