@@ -84,7 +84,9 @@ public class LevelTableTests
     [InlineData("""{"0": {"Width": 2, "Height": 2, "FishDataList": []}}""")]
     [InlineData("""{"0": {"Width": 15, "Height": 15, "FishDataList": [{"fishID": 999, "TailVectPos": {"x": 28, "y": 28}, "HeadVectPos": {"x": 27, "y": 27}, "FishLength": 1.005}], "BoxDataList": [{"fishID": 0}]}}""")]
     [InlineData("\uFEFF{\"0\": {\"Width\": 2, \"Height\": 2, \"FishDataList\": []}}")]
-    public void ExtremesWithinTheBoundsAndAbsentOptionalListsAreAccepted(string json)
+    // A queue that parks fish 1 pointing up before it leaves pointing up and to the right: a fish may come back.
+    [InlineData("""{"0": {"Width": 3, "Height": 3, "FishDataList": [{"fishID": 1, "TailVectPos": {"x": 0, "y": 0}, "HeadVectPos": {"x": 1, "y": 1}, "FishLength": 1}], "LeaveQueue": [{"FishId": 1, "TailVectPos": {"x": 0, "y": 0}, "HeadVectPos": {"x": 0, "y": 2}}, {"FishId": 1, "TailVectPos": {"x": 0, "y": 0}, "HeadVectPos": {"x": 1, "y": 1}}]}}""")]
+    public void ExtremesWithinTheBoundsAbsentOptionalListsAndRepeatedFishInTheQueueAreAccepted(string json)
     {
         Assert.True(LevelTable.TryRead(json, out _, out var problem), problem);
     }
