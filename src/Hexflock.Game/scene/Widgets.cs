@@ -16,6 +16,10 @@ internal static class Widgets
     // A button's face sits on its lip, so its middle lies this share of the button's height above the sprite's.
     private const float FaceLift = 0.06f;
 
+    // Between a button's icon and its caption, and between the caption and the button's edge.
+    private const float IconGap = 10;
+    private const float CaptionPadding = 14;
+
     /// <summary>The scale of the UI root: the reference picture fitted into the window.</summary>
     public static float CanvasScale(World world) =>
         MathF.Min(world.ScreenSize.X / ReferenceSize.X, world.ScreenSize.Y / ReferenceSize.Y);
@@ -120,15 +124,12 @@ internal static class Widgets
         caption.Transform.Size = new Vector2(captionWidth, buttonSize.Y);
     }
 
-    private const float IconGap = 10;
-    private const float CaptionPadding = 14;
-
-    /// <summary>About how wide <paramref name="content"/> is drawn: a Chinese character is a font size wide, a Latin one a little over half that.</summary>
+    /// <summary>About how wide <paramref name="content"/> is drawn in the game's font, whose glyphs fill about 0.69 of the font size when Chinese and 0.42 when Latin.</summary>
     private static float EstimatedWidth(string content, float fontSize)
     {
-        var ems = 0f;
-        foreach (var c in content) ems += c >= '\u2E80' ? 1f : 0.56f;
-        return ems * fontSize;
+        var sizes = 0f;
+        foreach (var c in content) sizes += c >= '\u2E80' ? 0.69f : 0.42f;
+        return sizes * fontSize;
     }
 
     /// <summary>A button that is its sprite alone.</summary>
