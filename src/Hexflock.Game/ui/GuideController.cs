@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hexflock.Game.Board;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Tweening;
 using Hexflock.Game.Shell;

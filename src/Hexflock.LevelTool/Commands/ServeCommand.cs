@@ -3,7 +3,6 @@ using System.Net;
 using System.Net.Sockets;
 using Hexflock.Game.Board;
 using Hexflock.LevelTool.Serving;
-using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;

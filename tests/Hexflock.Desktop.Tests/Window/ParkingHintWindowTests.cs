@@ -59,7 +59,7 @@ public sealed class ParkingHintWindowTests : IDisposable
         game.WaitForLog(m => m == "配置表加载成功", "the served level table");
         game.Click(Canvas + "MainPage/BtnGameStart");
         game.WaitFor(Prompt);
-        Thread.Sleep(TimeSpan.FromSeconds(1.2)); // the transition's mask takes the pointer until it has faded
+        game.WaitForTransition();
 
         // The first hint: sheep 1 up and to the left. Followed, it stays there, and the hint is done with.
         game.Click(Prompt);

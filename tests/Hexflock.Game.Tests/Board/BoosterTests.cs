@@ -1,9 +1,7 @@
 using System.Numerics;
 using Hexflock.Game.Board;
-using Hexflock.Game.Tests.Support;
 using Hexflock.Game.Tests.UI;
 using Hexflock.Game.Scene;
-using Hexflock.Game.UI;
 using static Hexflock.Game.Tests.Board.Lattice;
 
 namespace Hexflock.Game.Tests.Board;

@@ -118,7 +118,7 @@ public class GuideTests
     [Fact]
     public void In_the_first_move_a_press_on_fish_3_turns_it_and_its_leaving_shows_the_second_move()
     {
-        var (game, play, guide) = FirstMove();
+        var (_, play, guide) = FirstMove();
         var fish = play.Fish(GuideController.FirstFishId);
 
         play.Press(fish);
