@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hexflock.Desktop.Rendering;
 using Hexflock.Game.Scene;
 using Hexflock.Game.Shell;
