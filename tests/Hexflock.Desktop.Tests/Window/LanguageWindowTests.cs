@@ -91,15 +91,17 @@ public sealed class LanguageWindowTests : IDisposable
         CloseInterstitial(game);
         game.WaitFor(GamePage + "CompletePage/ClickArea");
         Shot("8-completion");
+        // The tap goes on to level 2, whose build offers a kind-3 occasion; there the switch lays the level's texts too.
+        const string levelBuilt = "Bridge:插屏3未命中/0";
+        var built = game.Run.Trace.LogMessages().Count(m => m == levelBuilt);
         game.Click(GamePage + "CompletePage/ClickArea");
-
-        game.WaitFor(MainPage + "BtnSetting");
+        game.Until(() => game.Run.Trace.LogMessages().Count(m => m == levelBuilt) > built, "level 2 built");
         Thread.Sleep(TimeSpan.FromSeconds(1.2));
-        game.Click(MainPage + "BtnSetting");
+        game.Click(GamePage + "TopBar/BtnSetting");
         CloseInterstitial(game);
         game.Click(Settings + "BtnLanguage");
         Thread.Sleep(300);
-        Shot("9-settings-switched");
+        Shot("9-level-2-settings-switched");
         Assert.Equal(0, game.Quit());
         var stored = (Dictionary<string, object?>)Json.Parse(File.ReadAllText(Path.Combine(game.Run.DataFolder, FilePreferences.FileName)))!;
         Assert.Equal(other, stored[LanguageManager.LanguageKey]);
