@@ -12,6 +12,7 @@ using Hexflock.Game.Scene;
 using Hexflock.Game.Shell;
 using Hexflock.Platform.Audio;
 using Hexflock.Platform.Files;
+using Hexflock.Platform.Input;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
 using Raylib_cs;
@@ -30,6 +31,7 @@ internal sealed class DesktopSession : IDisposable
     private readonly Stopwatch _clock = new();
     private readonly ScreenShakeVibration _vibration = new();
     private readonly HandCursor _cursor = new();
+    private readonly PadActions _pad = new(new RaylibPad());
     private ILog _log = null!;
     private TraceWriter? _trace;
     private QuitSignal _quit = null!;
@@ -45,6 +47,7 @@ internal sealed class DesktopSession : IDisposable
     private PlaceholderLayout _placeholders;
     private WindowBackdrop _backdrop = null!;
     private PointerFeed _pointer = null!;
+    private ActionSink _actions = null!;
     private InteractiveObjectsTrace? _objects;
     private FrameStats? _frameStats;
     private bool _screenshotPending;
@@ -68,10 +71,10 @@ internal sealed class DesktopSession : IDisposable
     {
         if (Raylib.WindowShouldClose() || _quit.Requested) return false;
         var now = _clock.Elapsed.TotalSeconds;
-        // Keys and the wheel under a full-window placeholder are dropped, not kept for the game until it closes.
-        var gameKeys = _host.Stage.Covering == null ? _world.Keys : null;
-        var keys = Shortcuts.Read(gameKeys);
-        if (gameKeys != null) GameKeys.FeedWheel(gameKeys);
+        // Keys and pad under a full-window placeholder press its buttons and the wheel is dropped: nothing is kept for the game.
+        var keys = Shortcuts.Read(_actions.Press);
+        _pad.Feed(_actions.Press);
+        if (_actions.ToGame) GameKeys.FeedWheel(_world.Actions);
         if (keys.Quit || now >= _options.QuitAfter) return false;
         if (keys.ToggleFullscreen) _window.ToggleFullscreen();
         if (_world.TargetFrameRate != _frameRate) Raylib.SetTargetFPS(_frameRate = _world.TargetFrameRate);
@@ -184,9 +187,9 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>
     /// Opens the window and makes the world. The audio device, the font's glyphs and the meadow's image (the largest
     /// the first frame draws) each cost milliseconds of their own: they get ready on other threads while the window
-    /// opens, and so does the world where the picture's size is known beforehand (given, or remembered). Should the
-    /// window come out of another size, the picture keeps the size the world was made for and is fitted into it, as
-    /// after any resize.
+    /// opens, and so does the world where the window's size can be planned beforehand (given, or fitted to the
+    /// screen). The picture is the window's size: should the window come out of another size than planned (a
+    /// remembered place that fits the screen but none of its monitors), a world is made for the window instead.
     /// </summary>
     private int? OpenWindowAndWorld()
     {
@@ -203,8 +206,8 @@ internal sealed class DesktopSession : IDisposable
         _host = new HostApplication(_options.AdsMode, _log);
         _preferences = new FilePreferences(_options.DataDirectory, _log);
         _remembered = WindowPlacement.Load(_options.DataDirectory, _log);
-        var planned = GameWindow.PlannedPictureSize(_options.WindowSize, _remembered);
-        var starting = planned is { } size ? Task.Run(() => StartWorld(size, audioOpening, http)) : null;
+        var planned = GameWindow.Plan(_options.WindowSize, _remembered, display.Screen);
+        var starting = planned is { } size ? Task.Run(() => StartWorld(new Vector2(size.Width, size.Height), audioOpening, http)) : null;
         var window = GameWindow.Open(_options.WindowSize, _remembered, _options.Fullscreen, planned);
         display.Dispose();
         if (window is null)
@@ -218,6 +221,7 @@ internal sealed class DesktopSession : IDisposable
         _window = Hold(window);
         _audio = Hold(audioOpening.Result);
         var started = starting != null ? starting.GetAwaiter().GetResult() : StartWorld(window.PictureSize, audioOpening, http);
+        if (started is ({ } ahead, _) && ahead.ScreenSize != window.PictureSize) started = StartWorld(window.PictureSize, audioOpening, http);
         if (started is not { } begun) return 1;
         var (world, firstFrameSprites) = begun;
         _world = world;
@@ -279,6 +283,7 @@ internal sealed class DesktopSession : IDisposable
         _placeholders = new PlaceholderLayout(_window.PictureSize);
         _backdrop = new WindowBackdrop(sprites);
         _pointer = new PointerFeed(_world.Pointer);
+        _actions = new ActionSink(_host.Stage, _world.Actions);
         _objects = _trace is null ? null : new InteractiveObjectsTrace(_trace);
         _frameStats = _options.FrameStats ? new FrameStats(s => _trace?.Frames(s), Rlgl.DrawRenderBatchActive) : null;
         _screenshotPending = _options.ScreenshotPath != null;

@@ -31,7 +31,10 @@ public class LevelTableTests
     {
         { "not json", "not a level table" },
         { "null", "the table is the JSON null" },
-        { "[1, 2]", "not a level table" },
+        { "[1, 2]", "not a level table: expected an object keyed by whole numbers (a JSON object), found a JSON array (line 1, position 1)" },
+        { "\"levels\"", "not a level table: expected an object keyed by whole numbers (a JSON object), found the text \"levels\"" },
+        { """{"0": [1]}""", "not a level table: expected a level record (a JSON object), found a JSON array (at 0, line 1, position 7)" },
+        { """{"0": {"FishDataList": [{"TailVectPos": 7}]}}""", "not a level table: expected a lattice position (a JSON object), found the number 7 (at 0.FishDataList[0].TailVectPos" },
         { """{"one": {"Width": 2, "Height": 2, "FishDataList": []}}""", "not a level table" },
         { """{"1": {"Width": 2, "Height": 2, "FishDataList": []}}""", "there is no entry 0" },
         { """{"0": {"Width": 2, "Height": 2, "FishDataList": []}, "-1": {"Width": 2, "Height": 2, "FishDataList": []}}""", "level -1: the key is not a level number" },
