@@ -152,7 +152,10 @@ internal sealed class DesktopSession : IDisposable
         Hold(folderLock);
         try
         {
-            _config = GameConfig.Load(_options.LevelServer?.OriginalString, _options.DataDirectory);
+            _config = GameConfig.Load(_options.LevelServer?.OriginalString, _options.DataDirectory) with
+            {
+                SystemLanguage = SystemLanguage.Detect(), Language = _options.Language,
+            };
         }
         catch (FormatException e)
         {

@@ -22,6 +22,7 @@ internal static class PageArt
         sheet.Draw("button_round", 100, 100, c => Button(c, 100, 100, Ink.Sky, round: true));
         sheet.Draw("button_booster", 240, 110, c => Button(c, 240, 110, Ink.Sun));
         sheet.Draw("button_confirm", 320, 92, c => Button(c, 320, 92, Ink.Grass));
+        sheet.Draw("button_language", 200, 76, c => Button(c, 200, 76, Ink.Sky));
         sheet.Draw("button_menu", 420, 86, c => Button(c, 420, 86, Ink.Sky));
         sheet.Draw("button_menu_go", 420, 86, c => Button(c, 420, 86, Ink.Grass));
         sheet.Draw("button_close", 84, 84, c =>
@@ -37,7 +38,7 @@ internal static class PageArt
             });
 
         sheet.Draw("panel_levels", 700, 1000, c => Panel(c, 700, 1000));
-        sheet.Draw("panel_settings", 580, 520, c => Panel(c, 580, 520));
+        sheet.Draw("panel_settings", 580, 620, c => Panel(c, 580, 620));
         sheet.Draw("panel_ingame", 580, 330, c => Panel(c, 580, 330));
         sheet.Draw("panel_confirm", 580, 440, c => Panel(c, 580, 440));
         sheet.Draw("card_complete", 620, 760, c => Panel(c, 620, 760));

@@ -38,6 +38,8 @@ public sealed class DesktopCommandLine
             (o, v) => o with { AdsMode = OptionValues.AdsMode(v) }, defaultValue: () => "rewarded"),
         CommandLineOption.Value("--ads-table", "FILE", "Ad event table (JSON) that the host sends the game after start",
             (o, v) => o with { AdsTable = OptionValues.ExistingFile(v) }),
+        CommandLineOption.Value("--language", "LANG", "Language of the game's texts: en or zh-CN (default: the one chosen in the settings, else the system's)",
+            (o, v) => o with { Language = OptionValues.Language(v) }),
         new(OptionKind.Help, ["--help", "-h", "-?", "/h", "/?", "-help"], "Show help and usage information"),
         new(OptionKind.Version, ["--version"], "Show version information"),
     ];

@@ -1,4 +1,5 @@
 using Hexflock.Desktop.Host;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Desktop.Options;
 
@@ -29,6 +30,9 @@ public sealed record DesktopOptions
 
     public Uri? LevelServer { get; init; }
     public AdsMode AdsMode { get; init; } = AdsMode.Rewarded;
+
+    /// <summary>The language of the game's texts for this run; null follows the player's choice, else the system's.</summary>
+    public GameLanguage? Language { get; init; }
 
     /// <summary>The host-side ad event table that the host sends the game after start; none keeps the packaged one.</summary>
     public string? AdsTable { get; init; }

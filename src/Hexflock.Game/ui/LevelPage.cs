@@ -3,6 +3,7 @@ using System.Numerics;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Tweening;
 using Hexflock.Platform.UI;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Game.UI;
 
@@ -130,7 +131,7 @@ public sealed class LevelPage : PopupBase
     {
         if (level > _SaveManager.PlayerData_System.NowLevel)
         {
-            _UIManager.ShowMessage("关卡未解锁");
+            _UIManager.ShowMessage(LanguageManager.Instance.Texts[TextKeys.LevelsLocked]);
             return;
         }
         _GameManager.StartLevel(level);

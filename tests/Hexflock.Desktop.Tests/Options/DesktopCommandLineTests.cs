@@ -1,5 +1,6 @@
 using Hexflock.Desktop.Host;
 using Hexflock.Desktop.Options;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Desktop.Tests.Options;
 
@@ -17,6 +18,7 @@ public class DesktopCommandLineTests
             "--data-dir", "some/data", "--window-size", "540x960", "--fullscreen", "--mute",
             "--screenshot", shot, "--screenshot-after", "2.5", "--quit-after", "7", "--trace", trace,
             "--frame-stats", "--level-server", "https://levels.example/v1/", "--ads", "instant", "--ads-table", table,
+            "--language", "zh-CN",
         ]);
 
         Assert.Empty(parsed.Errors);
@@ -34,6 +36,7 @@ public class DesktopCommandLineTests
             LevelServer = new Uri("https://levels.example/v1/"),
             AdsMode = AdsMode.Instant,
             AdsTable = table,
+            Language = GameLanguage.SimplifiedChinese,
         }, parsed.Options);
     }
 
@@ -50,9 +53,12 @@ public class DesktopCommandLineTests
         Assert.Null(options.TracePath);
         Assert.Equal(AdsMode.Rewarded, options.AdsMode);
         Assert.Null(options.AdsTable);
+        Assert.Null(options.Language);
     }
 
     [Theory]
+    [InlineData("--language", "zh", "--language takes en or zh-CN; not 'zh'.")]
+    [InlineData("--language", "EN", "--language takes en or zh-CN; not 'EN'.")]
     [InlineData("--window-size", "540", "--window-size takes WIDTHxHEIGHT")]
     [InlineData("--window-size", "0x960", "--window-size takes WIDTHxHEIGHT")]
     [InlineData("--window-size", "-540x960", "--window-size takes WIDTHxHEIGHT")]
