@@ -45,8 +45,8 @@ public sealed class TraceWriter : IDisposable
     });
 
     /// <summary>
-    /// Frame times: {"t","kind":"frames","scope":"5s|run","frames","over","update":{"p50","p99","max"},"draw":{...}},
-    /// in milliseconds.
+    /// Frame times: {"t","kind":"frames","scope":"5s|run","frames","drawn","skipped","over","update":{"p50","p99","max"},"draw":{...}},
+    /// in milliseconds; the draw's over the frames drawn.
     /// </summary>
     public void Frames(FrameSummary s) => Write(t => new
     {
@@ -54,6 +54,8 @@ public sealed class TraceWriter : IDisposable
         kind = "frames",
         scope = s.Scope,
         frames = s.Frames,
+        drawn = s.Drawn,
+        skipped = s.Skipped,
         over = s.OverBudget,
         update = Times(s.Update),
         draw = Times(s.Draw),

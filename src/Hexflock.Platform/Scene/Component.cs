@@ -29,6 +29,9 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => _gameObject = owner;
 
+    /// <summary>Notes that something this component shows has changed, so that the picture is drawn again.</summary>
+    private protected void MarkChanged() => _gameObject?.World.MarkChanged();
+
     protected virtual void OnCreated() { }
     protected virtual void OnStart() { }
     protected virtual void OnPhysicsStep() { }

@@ -21,10 +21,21 @@ public sealed class Button : Component, IPointerClickHandler
     public const float HoveredBrightness = 1.1f;
     public const float PressedBrightness = 0.85f;
 
+    private bool _interactable = true;
+
     public ButtonClickedEvent OnClick { get; } = new();
 
     /// <summary>A button that is not interactable ignores clicks and lets presses go on to its parents.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (value == _interactable) return;
+            _interactable = value;
+            MarkChanged();
+        }
+    }
 
     /// <summary>The image that shows the button (usually on the same object).</summary>
     public Image? Image => GetComponent<Image>();

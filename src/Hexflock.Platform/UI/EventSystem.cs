@@ -61,7 +61,11 @@ public sealed class EventSystem
                     break;
             }
         }
-        _hovered = PressTargetAt(_world.Pointer.Position);
+        var hovered = PressTargetAt(_world.Pointer.Position);
+        if (hovered == _hovered) return;
+        // A button's look follows the hover.
+        _hovered = hovered;
+        _world.MarkChanged();
     }
 
     private void Press(Vector2 position)
@@ -69,6 +73,7 @@ public sealed class EventSystem
         EndPress(position);
         var hit = Raycast(position);
         _pressed = FirstUpwards(hit, IsPressHandler);
+        _world.MarkChanged();
         _pressedClickHandler = FirstUpwards(hit, IsClickHandler);
         if (_pressed != null) Send<IPointerDownHandler>(_pressed, new PointerEventData(position), static (h, e) => h.OnPointerDown(e));
     }
@@ -88,7 +93,10 @@ public sealed class EventSystem
         _pressed = null;
         _pressedClickHandler = null;
         if (pressed != null)
+        {
+            _world.MarkChanged();
             Send<IPointerUpHandler>(pressed, new PointerEventData(position), static (h, e) => h.OnPointerUp(e));
+        }
         return clickHandler;
     }
 

@@ -5,7 +5,13 @@ namespace Hexflock.Platform.UI;
 /// <summary>Something drawn in its object's rectangle; when it is a raycast target it can receive the pointer.</summary>
 public abstract class Graphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    private Color _color = Color.White;
+
+    public Color Color
+    {
+        get => _color;
+        set => Change(ref _color, value);
+    }
 
     public float Alpha
     {
@@ -15,4 +21,12 @@ public abstract class Graphic : Component
 
     /// <summary>Whether the pointer can hit this graphic (and so whatever handles the pointer on or above it).</summary>
     public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Sets a field that the drawing reads, noting the change when the value is new.</summary>
+    private protected void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkChanged();
+    }
 }
