@@ -19,7 +19,7 @@ public sealed class RedrawWindowTests : IDisposable
     /// <summary>Time for a change to reach the screen, and for what it sets going to come to rest, with room for a loaded machine.</summary>
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(0.8);
 
-    private readonly GameSession _skipping = new();
+    private readonly GameSession _skipping = new(null, "--frame-stats");
     private readonly GameSession _always = new(null, "--always-draw");
 
     public void Dispose()
@@ -71,6 +71,11 @@ public sealed class RedrawWindowTests : IDisposable
             g.Drag(GameReplica.Open(1).Moves[0]);
             SeenMoving(g, "the sheep swimming off");
         });
+
+        // Else the two windows would be alike for nothing.
+        Assert.Equal(0, _skipping.Quit());
+        var run = _skipping.Run.Trace.Lines().Last(l => (string?)l["kind"] == "frames" && (string?)l["scope"] == "run");
+        Assert.True((int)run["skipped"]! > (int)run["frames"]! / 3, $"the window drew nearly every frame: {run}");
     }
 
     private void Both(Action<GameSession> act)
