@@ -244,7 +244,7 @@ internal sealed class DesktopSession : IDisposable
         }
         _host.Start(world, _options.AdsTable);
         _log.Info($"window {window.Size.X}x{window.Size.Y}, picture {window.PictureSize.X}x{window.PictureSize.Y}, data in {_options.DataDirectory}");
-        PrepareFrames(sprites, font, shaders);
+        PrepareFrames(sprites, Hold(new ExactSizeTextures(DesktopProgram.AssetFolder)), font, shaders);
         return null;
     }
 
@@ -284,9 +284,9 @@ internal sealed class DesktopSession : IDisposable
     }
 
     /// <summary>What every frame draws with and reports to, made once the world and the window are there.</summary>
-    private void PrepareFrames(SpriteTextures sprites, GameFont font, MaterialShaders shaders)
+    private void PrepareFrames(SpriteTextures sprites, ExactSizeTextures exactSizes, GameFont font, MaterialShaders shaders)
     {
-        _renderer = new SceneRenderer(sprites, font, shaders);
+        _renderer = new SceneRenderer(sprites, exactSizes, font, shaders);
         _overlay = new AdOverlay(_host.Stage, font);
         _placeholders = new PlaceholderLayout(_window.PictureSize);
         _pointer = new PointerFeed(_world.Pointer);

@@ -10,9 +10,10 @@ namespace Hexflock.Desktop.Rendering;
 /// <summary>
 /// Draws the window: a world's scene through a <see cref="PictureView"/>, in <see cref="DrawOrder"/>, over the
 /// <see cref="WindowBackdrop"/>. What lies beneath an opaque image over the whole picture (a page's meadow) is hidden
-/// by it and not drawn, nor the backdrop under the picture then.
+/// by it and not drawn, nor the backdrop under the picture then; that image itself is drawn texel for pixel from a
+/// copy of its size (<see cref="ExactSizeTextures"/>) once there is one.
 /// </summary>
-public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, MaterialShaders shaders)
+public sealed class SceneRenderer(SpriteTextures sprites, ExactSizeTextures exactSizes, GameFont font, MaterialShaders shaders)
 {
     /// <summary>Distance between the tops of two lines of a text, in font sizes.</summary>
     private const float LineHeight = 1.2f;
@@ -24,7 +25,7 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
     private readonly List<PictureRect> _rects = new();
 
     /// <summary>Whether frames are to be drawn even where nothing else changes, until the sprites' textures suit the sizes they are drawn at.</summary>
-    public bool Settling => sprites.Settling;
+    public bool Settling => sprites.Settling || exactSizes.Making;
 
     /// <param name="letterbox">Where the picture lies in the window, unshaken.</param>
     /// <param name="reach">The picture's place in the window as drawn, which images drawn across the whole picture run on beyond.</param>
@@ -67,6 +68,8 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
             if (itemClip != clip) Clip(clip = itemClip, reach);
             switch (graphic)
             {
+                case Image image when i == cover && TryDrawExactly(image, rect, brightness):
+                    break;
                 case Image image:
                     // What a clip holds stays inside it, however far it reaches.
                     if (clip != null || !TryDrawReaching(image, rect, brightness, reach)) DrawImage(image, rect, brightness, graphic.Transform.Size);
@@ -98,6 +101,23 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
         && Brighten(image.Color, item.Brightness).ToRaylib().A == 255
         && reach.Covers(new Rectangle(rect.Anchor - rect.Origin, rect.Size))
         && (image.Sprite is not { } sprite || sprites.IsOpaque(sprite.Name, rect.Size));
+
+    /// <summary>
+    /// Draws an opaque unturned, unmirrored image over the whole picture from its copy of exactly its size, at whole
+    /// pixels, with blending off: what it covers is hidden anyway. False, drawing nothing, while there is no such copy.
+    /// </summary>
+    private bool TryDrawExactly(Image image, PictureRect rect, float brightness)
+    {
+        if (brightness > 1f || rect.FlipX || rect.FlipY || image.Sprite is not { } sprite || exactSizes.Get(sprite.Name, rect.Size) is not { } texture)
+            return false;
+        var topLeft = rect.Anchor - rect.Origin;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexture(texture, (int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), Brighten(image.Color, brightness).ToRaylib());
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        return true;
+    }
 
     /// <summary>
     /// Whether the graphic is an image, drawn plain, that is clear or flat: it leaves the picture as it is, and drawing
