@@ -3,7 +3,6 @@ using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Attributes;
 using Hexflock.Game.Board;
 using Hexflock.Platform.Headless;
-using Hexflock.Platform.Scene;
 using Hexflock.Game.Scene;
 using Hexflock.Game.Shell;
 using Hexflock.Platform.Files;

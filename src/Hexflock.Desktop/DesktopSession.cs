@@ -196,9 +196,9 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>
     /// Opens the window and makes the world. The audio device, the font's glyphs and the meadow's image (the largest
     /// the first frame draws) each cost milliseconds of their own: they get ready on other threads while the window
-    /// opens, and so does the world where the picture's size is known beforehand (given, or remembered). Should the
-    /// window come out of another size, the picture keeps the size the world was made for and is fitted into it, as
-    /// after any resize.
+    /// opens, and so does the world where the window's size can be planned beforehand (given, or fitted to the
+    /// screen). The picture is the window's size: should the window come out of another size than planned (a
+    /// remembered place that fits the screen but none of its monitors), a world is made for the window instead.
     /// </summary>
     private int? OpenWindowAndWorld()
     {
@@ -215,8 +215,8 @@ internal sealed class DesktopSession : IDisposable
         _host = new HostApplication(_options.AdsMode, _log);
         _preferences = new FilePreferences(_options.DataDirectory, _log);
         _remembered = WindowPlacement.Load(_options.DataDirectory, _log);
-        var planned = GameWindow.PlannedPictureSize(_options.WindowSize, _remembered);
-        var starting = planned is { } size ? Task.Run(() => StartWorld(size, audioOpening, http)) : null;
+        var planned = GameWindow.Plan(_options.WindowSize, _remembered, display.Screen);
+        var starting = planned is { } size ? Task.Run(() => StartWorld(new Vector2(size.Width, size.Height), audioOpening, http)) : null;
         var window = GameWindow.Open(_options.WindowSize, _remembered, _options.Fullscreen, planned);
         display.Dispose();
         if (window is null)
@@ -230,6 +230,7 @@ internal sealed class DesktopSession : IDisposable
         _window = Hold(window);
         _audio = Hold(audioOpening.Result);
         var started = starting != null ? starting.GetAwaiter().GetResult() : StartWorld(window.PictureSize, audioOpening, http);
+        if (started is ({ } ahead, _) && ahead.ScreenSize != window.PictureSize) started = StartWorld(window.PictureSize, audioOpening, http);
         if (started is not { } begun) return 1;
         var (world, firstFrameSprites) = begun;
         _world = world;

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Hexflock.Desktop.Options;
 
 namespace Hexflock.Desktop;
 
@@ -42,6 +43,13 @@ internal sealed class Display : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// The size of the X screen, which holds every monitor, known before any window is; null off Linux. No window
+    /// fits a monitor that does not fit in it.
+    /// </summary>
+    public WindowSize? Screen => _connection == IntPtr.Zero ? null
+        : new WindowSize(XDisplayWidth(_connection, XDefaultScreen(_connection)), XDisplayHeight(_connection, XDefaultScreen(_connection)));
+
     public void Dispose()
     {
         if (_connection != IntPtr.Zero) XCloseDisplay(_connection);
@@ -55,4 +63,13 @@ internal sealed class Display : IDisposable
 
     [DllImport(X11)]
     private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport(X11)]
+    private static extern int XDefaultScreen(IntPtr display);
+
+    [DllImport(X11)]
+    private static extern int XDisplayWidth(IntPtr display, int screen);
+
+    [DllImport(X11)]
+    private static extern int XDisplayHeight(IntPtr display, int screen);
 }

@@ -35,29 +35,36 @@ public sealed class GameWindow : IDisposable
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>
-    /// The size the window is asked for, and so the picture's, when it is known before there is a window: given, or
-    /// remembered; null when the window is to be fitted to a monitor.
+    /// The window's size, and so the picture's, planned before there is a window so that the world can be made for it
+    /// meanwhile: <paramref name="size"/> as given; else, on a known <paramref name="screen"/>, the remembered size
+    /// when the remembered place fits it, or the size fitted to it; null when only an open window can tell.
     /// </summary>
-    public static Vector2? PlannedPictureSize(WindowSize? size, WindowPlacement? remembered) =>
-        RequestedSize(size, remembered) is { } planned ? new Vector2(planned.Width, planned.Height) : null;
+    public static WindowSize? Plan(WindowSize? size, WindowPlacement? remembered, WindowSize? screen)
+    {
+        if (size is not null || screen is not { } whole) return size;
+        return remembered is { } place && place.FitsOn(0, 0, whole.Width, whole.Height)
+            ? new WindowSize(place.Width, place.Height)
+            : WindowSize.FittingMonitor(whole.Height);
+    }
 
     /// <summary>
     /// Opens the window: of <paramref name="size"/> when given, else where and as large as <paramref name="remembered"/>
-    /// says, else fitted to the monitor; null when no window can be made. The picture is <paramref name="pictureSize"/>
-    /// when given (a world was made for it before the window opened), else the window's size once open.
+    /// says when that fits a monitor, else fitted to the monitor; null when no window can be made. It is made at the
+    /// <paramref name="planned"/> size, or one no larger than the game's own, so that a remembered size too large for
+    /// any monitor is never allocated. The picture is the window's size once open.
     /// </summary>
-    public static GameWindow? Open(WindowSize? size, WindowPlacement? remembered, bool fullscreen, Vector2? pictureSize = null)
+    public static GameWindow? Open(WindowSize? size, WindowPlacement? remembered, bool fullscreen, WindowSize? planned)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        var initial = RequestedSize(size, remembered) ?? WindowSize.Largest;
+        var initial = planned ?? size ?? WindowSize.Largest;
         Raylib.InitWindow(initial.Width, initial.Height, Title);
         if (!Raylib.IsWindowReady()) return null;
-        if (size is null && remembered is { } place && FitsAMonitor(place)) Raylib.SetWindowPosition(place.X, place.Y);
+        if (size is null && remembered is { } place && FitsAMonitor(place)) Place(place);
         else if (size is null) FitToMonitor();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Esc belongs to the game.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var window = new GameWindow(pictureSize ?? new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), CurrentPlacement());
+        var window = new GameWindow(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), CurrentPlacement());
         if (fullscreen) window.ToggleFullscreen();
         return window;
     }
@@ -105,9 +112,6 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose() => Raylib.CloseWindow();
 
-    private static WindowSize? RequestedSize(WindowSize? size, WindowPlacement? remembered) =>
-        size ?? (remembered is { } r ? new WindowSize(r.Width, r.Height) : null);
-
     /// <summary>The window's place now: <paramref name="last"/> itself while the window has not moved or changed size, so that a frame makes no new one.</summary>
     private static WindowPlacement CurrentPlacement(WindowPlacement? last = null)
     {
@@ -116,21 +120,21 @@ public sealed class GameWindow : IDisposable
         return last is { } p && p.X == x && p.Y == y && p.Width == width && p.Height == height ? p : new WindowPlacement(x, y, width, height);
     }
 
-    /// <summary>
-    /// Whether the window would fit on one of the monitors there are now with its top edge on it: a remembered
-    /// place on a monitor since unplugged, or made smaller, is not taken.
-    /// </summary>
+    /// <summary>Whether the window would fit on one of the monitors there are now: a remembered place on a monitor since unplugged, or made smaller, is not taken.</summary>
     private static bool FitsAMonitor(WindowPlacement place)
     {
         for (var m = 0; m < Raylib.GetMonitorCount(); m++)
         {
             var origin = Raylib.GetMonitorPosition(m);
-            var (width, height) = (Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
-            if (place.Width <= width && place.Height <= height
-                && place.X + place.Width > origin.X && place.X < origin.X + width && place.Y >= origin.Y && place.Y < origin.Y + height)
-                return true;
+            if (place.FitsOn((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m))) return true;
         }
         return false;
+    }
+
+    private static void Place(WindowPlacement place)
+    {
+        if (Raylib.GetScreenWidth() != place.Width || Raylib.GetScreenHeight() != place.Height) Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
     }
 
     private static void FitToMonitor()

@@ -12,6 +12,7 @@ namespace Hexflock.Desktop;
 /// is a first run; an unreadable or implausible one is reported and ignored, so the window opens as on a
 /// first run.
 /// </summary>
+[JsonTitle("a window place")]
 public sealed record WindowPlacement(int X, int Y, int Width, int Height)
 {
     public const string FileName = "window.json";
@@ -37,6 +38,10 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
         }
         return null;
     }
+
+    /// <summary>Whether the window would fit on the monitor at (<paramref name="x"/>, <paramref name="y"/>) of that size with its top edge on it.</summary>
+    public bool FitsOn(int x, int y, int width, int height) =>
+        Width <= width && Height <= height && X + Width > x && X < x + width && Y >= y && Y < y + height;
 
     /// <summary>Writes the placement, replacing the file whole; a failure is logged and costs nothing else.</summary>
     public void Save(string dataFolder, ILog log)

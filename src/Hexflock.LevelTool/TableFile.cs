@@ -3,6 +3,7 @@ using System.Text;
 using Hexflock.Game.Board;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Hexflock.Platform.Files;
 using Hexflock.Platform.Serialization;
 
 namespace Hexflock.LevelTool;
@@ -14,9 +15,11 @@ public sealed class InputException(string message) : Exception(message);
 public static class TableFile
 {
     /// <summary>Reads <paramref name="path"/> as a level table, without the game's checks of its contents.</summary>
-    public static SortedDictionary<int, LevelData> Read(string path)
+    public static SortedDictionary<int, LevelData> Read(string path) => Parse(path, ReadText(path));
+
+    /// <summary>Reads <paramref name="text"/> as a level table; <paramref name="path"/> names it in errors.</summary>
+    public static SortedDictionary<int, LevelData> Parse(string path, string text)
     {
-        var text = ReadText(path);
         if (string.IsNullOrWhiteSpace(text)) throw new InputException($"{path}: the file is empty");
         JObject document;
         try
@@ -49,36 +52,41 @@ public static class TableFile
         return table;
     }
 
-    /// <summary>The file's text, read no further than a table may be long: a device or a pipe may never end.</summary>
-    private static string ReadText(string path)
+    /// <summary>
+    /// The file's text, read by the game's rules for a file it is handed: a regular file only (a FIFO would hang
+    /// the read until some writer came, a device might never end), no longer than a table may be, and UTF-8.
+    /// </summary>
+    public static string ReadText(string path)
     {
         if (Directory.Exists(path)) throw new InputException($"{path}: is a folder, not a level table");
         try
         {
-            using var file = File.OpenRead(path);
-            var bytes = new byte[LevelTable.MaxBytes + 1];
-            var length = 0;
-            for (int read; length < bytes.Length && (read = file.Read(bytes, length, bytes.Length - length)) > 0;) length += read;
-            if (length > LevelTable.MaxBytes) throw new InputException($"{path}: larger than a level table may be ({LevelTable.MaxBytes} bytes)");
-            using var text = new StreamReader(new MemoryStream(bytes, 0, length), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-            return text.ReadToEnd();
+            return SmallTextFile.Read(path, LevelTable.MaxBytes);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new InputException($"{path}: no such file");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new InputException($"{path}: {(e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message)}");
+            // The file rules' own messages name the file.
+            throw new InputException(e.Message);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new InputException($"{path}: not a level table: the file is not UTF-8 text");
         }
     }
 
     /// <summary>One level of the table, or an input error naming what the table holds.</summary>
     public static LevelData Level(SortedDictionary<int, LevelData> table, string path, int id) =>
-        table.TryGetValue(id, out var level) && level != null ? level
-        : throw new InputException($"{path}: there is no level {id} (the table has {table.Keys.FirstOrDefault()}..{table.Keys.LastOrDefault()})");
+        !table.TryGetValue(id, out var level) ? throw new InputException($"{path}: there is no level {id} (the table has {table.Keys.FirstOrDefault()}..{table.Keys.LastOrDefault()})")
+        : level ?? throw new InputException($"{path}: level {id} is the JSON null, not a level record");
 
     /// <summary>Writes the table as the packaged one is written: levels in key order, one piece or step a line.</summary>
     public static void Write(string path, IReadOnlyDictionary<int, LevelData> table)
     {
-        var text = Format(table);
-        OutputFile.Replace(path, temporary => File.WriteAllText(temporary, text));
+        OutputFile.Write(path, Encoding.UTF8.GetBytes(Format(table)));
     }
 
     public static string Format(IReadOnlyDictionary<int, LevelData> table)

@@ -43,6 +43,16 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.Contains(WindowPlacement.FileName, Assert.Single(_log.Errors));
     }
 
+    [Fact]
+    public void A_file_of_another_shape_is_reported_in_the_files_own_words()
+    {
+        File.WriteAllText(Path.Combine(_folder, WindowPlacement.FileName), "[1, 2, 3, 4]");
+
+        WindowPlacement.Load(_folder, _log);
+
+        Assert.Contains("expected a window place (a JSON object), found a JSON array (line 1, position 1)", Assert.Single(_log.Errors));
+    }
+
     [Theory]
     [InlineData("""{"X": -40, "Y": 25, "Width": 1280, "Height": 720}""")]
     [InlineData("""{"x": 1, "y": 2, "WIDTH": 3, "height": 4}""")]

@@ -37,7 +37,7 @@ public class CommandLineTests : IDisposable
         { "", ["solve", "{packaged}", "--colour"], "--colour" },
         { "", ["solve", "{packaged}", "--level", "x"], "--level" },
         { "", ["solve", "{packaged}", "--level", "999"], "no level 999" },
-        { "", [], "command" },
+        { "", [], "no verb given" },
         { "", ["render", "{packaged}", "--out", "{dir}/a.png"], "--level" },
         { "", ["render", "{packaged}", "--level", "1", "--out", "{dir}/a.txt"], ".png" },
         { "", ["render", "{packaged}", "--level", "1", "--out", "{dir}/none/a.png"], "does not exist" },
@@ -46,7 +46,7 @@ public class CommandLineTests : IDisposable
         { "", ["serve", "{packaged}", "--port", "70000"], "--port" },
         { "", ["serve", "{packaged}", "--bind", "everywhere"], "--bind" },
         { " \n", ["validate", "{dir}/table.json"], "the file is empty" },
-        { "{huge}", ["validate", "{dir}/table.json"], "larger than a level table" },
+        { "{huge}", ["validate", "{dir}/table.json"], $"larger than {Game.Board.LevelTable.MaxBytes} bytes" },
         { "\u0000\u0001PNG", ["validate", "{dir}/table.json"], "not a level table" },
         { "", ["validate", "{dir}"], "is a folder" },
         { "\"levels\"", ["validate", "{dir}/table.json"], "not a level table" },
@@ -69,6 +69,15 @@ public class CommandLineTests : IDisposable
         { "", ["serve", "{packaged}", "--port", "99999999999"], "--port" },
         { "", ["serve", "{packaged}", "--port", "-1"], "--port" },
         { "{\"0\": {\"Width\": 3, \"Height\": 3, \"FishDataList\": []}, \"1\": {\"Width\": 3, \"Height\": 3}}", ["solve", "{dir}/table.json", "--fill"], "level 1: there is no fish list" },
+        { "", ["render", "{packaged}", "--level", "-1", "--out", "{dir}/a.png"], "--level must be 0 or more, not -1" },
+        { "", ["render", "{packaged}", "--level", "abc", "--out", "{dir}/a.png"], "--level must be a whole number, not 'abc'" },
+        { "", ["render", "{packaged}", "--level", "99999999999", "--out", "{dir}/a.png"], "--level must be at most 2147483647" },
+        { "", ["solve", "{packaged}", "--level", "99999999999"], "--level must be at most 2147483647" },
+        { "", ["generate", "--count", "1", "--seed", "2147483648", "--out", "{dir}/t.json"], "--seed must be -2147483648 to 2147483647, not 2147483648" },
+        { "", ["frobnicate"], "'frobnicate' is not a verb; the verbs are solve, validate, generate, render, stats, serve" },
+        { "{\"0\": null, \"1\": null}", ["solve", "{dir}/table.json", "--level", "1"], "level 1 is the JSON null" },
+        { "{\"0\": \"x\"}", ["validate", "{dir}/table.json"], "level 0 is not a level record: expected a level record (a JSON object), found the text \"x\"" },
+        { "", ["generate", "--count", "40", "--seed", "1", "--out", "/sys/t.json"], "/sys/t.json: cannot write in /sys: permission denied" },
     };
 
     [Theory]
@@ -82,8 +91,8 @@ public class CommandLineTests : IDisposable
         Assert.Equal(ToolCommandLine.BadInput, code);
         Assert.Equal("", output);
         Assert.Equal(content == "" ? 0 : 1, Directory.GetFiles(_folder).Length);
+        Assert.StartsWith("error: ", Assert.Single(error.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries)));
         Assert.Contains(said, error, StringComparison.OrdinalIgnoreCase);
-        Assert.DoesNotContain("   at ", error);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Hexflock.Game.Board;
 using Hexflock.LevelTool.Model;
 using Hexflock.LevelTool.Replay;
 using Hexflock.LevelTool.Solving;

@@ -1,4 +1,5 @@
 using System.Text;
+using Hexflock.Platform.Files;
 using Hexflock.Platform.Services;
 
 namespace Hexflock.Desktop.Host;

@@ -12,9 +12,11 @@ public readonly record struct Shortcuts(bool Quit, bool ToggleFullscreen)
     /// <summary>Takes this frame's key presses from raylib's queue, passing the game's on to <paramref name="game"/>, or dropping them when it is null.</summary>
     public static Shortcuts Read(KeyInput? game)
     {
-        var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        // raylib sees the keys once a frame, so a Q pressed this frame counts with a Ctrl that was down at any time in
+        // it: still down, let go during the frame (a rolled chord lets go of Ctrl just after Q), or pressed earlier
+        // in the queue (a fast chord pressed and let go within the frame).
+        var ctrl = CtrlDownOrLetGo(KeyboardKey.LeftControl) || CtrlDownOrLetGo(KeyboardKey.RightControl);
         bool quit = false, toggle = false;
-        // A fast Ctrl+Q can be pressed and released within one frame: a Ctrl press earlier in the queue counts too.
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             ctrl |= key is KeyboardKey.LeftControl or KeyboardKey.RightControl;
@@ -24,4 +26,6 @@ public readonly record struct Shortcuts(bool Quit, bool ToggleFullscreen)
         }
         return new Shortcuts(quit, toggle);
     }
+
+    private static bool CtrlDownOrLetGo(KeyboardKey key) => Raylib.IsKeyDown(key) || Raylib.IsKeyReleased(key);
 }

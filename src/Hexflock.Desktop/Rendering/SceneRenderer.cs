@@ -3,7 +3,6 @@ using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
 using Raylib_cs;
 using Image = Hexflock.Platform.UI.Image;
-using Transform = Hexflock.Platform.Scene.Transform;
 
 namespace Hexflock.Desktop.Rendering;
 

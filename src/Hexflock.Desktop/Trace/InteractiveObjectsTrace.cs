@@ -1,4 +1,5 @@
 using Hexflock.Desktop.Rendering;
+using Hexflock.Game.UI;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
 
@@ -6,8 +7,8 @@ namespace Hexflock.Desktop.Trace;
 
 /// <summary>
 /// Writes the active objects that take the pointer (a <see cref="Button"/>, a <see cref="PointerTrigger"/> or a
-/// <see cref="IHitTestFilter"/> such as a mask that holds all presses but over its target) to
-/// the trace whenever their set or their place in the window changes, looking at most every
+/// <see cref="IHitTestFilter"/> such as a mask that holds all presses but over its target), and the game's
+/// transition mask while a page change holds every press behind it, to the trace whenever their set or their place in the window changes, looking at most every
 /// <see cref="CheckInterval"/> seconds.
 /// </summary>
 public sealed class InteractiveObjectsTrace(TraceWriter trace)
@@ -41,7 +42,8 @@ public sealed class InteractiveObjectsTrace(TraceWriter trace)
     {
         var obj = transform.GameObject;
         if (!obj.ActiveSelf) return;
-        if (obj.GetComponent<Button>() != null || obj.GetComponent<PointerTrigger>() != null || obj.GetComponent<IHitTestFilter>() != null)
+        if (obj.GetComponent<Button>() != null || obj.GetComponent<PointerTrigger>() != null || obj.GetComponent<IHitTestFilter>() != null
+            || IsTransitionMask(obj))
             found.Add(Locate(transform, path, letterbox));
         for (var i = 0; i < transform.ChildCount; i++)
         {
@@ -49,6 +51,8 @@ public sealed class InteractiveObjectsTrace(TraceWriter trace)
             Collect(child, path + "/" + child.GameObject.Name, letterbox, found);
         }
     }
+
+    private static bool IsTransitionMask(SceneObject obj) => UIManager.Instance?.TransitionMask?.GameObject == obj;
 
     private static TracedObject Locate(Transform transform, string path, Letterbox letterbox)
     {

@@ -29,8 +29,13 @@ public sealed partial class Fish
             nearest = point;
             nearestDistance = distance;
         }
-        if (nearest == null) FishLeave(false);
-        else nearest.ShowWarning();
+        if (nearest == null)
+        {
+            FishLeave(false);
+            return;
+        }
+        nearest.ShowWarning();
+        _LevelManager.FishStayed(this);
     }
 
     /// <summary>

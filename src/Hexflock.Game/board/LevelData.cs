@@ -1,10 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Hexflock.Platform.Serialization;
 
 namespace Hexflock.Game.Board;
 
 /// <summary>One level of the level table: the board's size, its fish and boxes, and the order in which the fish can leave.</summary>
 /// <remarks>The JSON reader makes the lists by reflection; in the trimmed build their constructors are kept for it.</remarks>
+[JsonTitle("a level record")]
 public sealed class LevelData
 {
     public int levelID;
@@ -22,6 +24,7 @@ public sealed class LevelData
 }
 
 /// <summary>One fish or one box: its id and the lattice points of its tail and head.</summary>
+[JsonTitle("a piece record")]
 public sealed class FishData
 {
     public int fishID;
@@ -31,6 +34,7 @@ public sealed class FishData
 }
 
 /// <summary>One step of a level's solution: the fish that leaves and the head point it must be turned to first.</summary>
+[JsonTitle("a leave step")]
 public sealed class FishLeaveData
 {
     public int FishId;
@@ -39,6 +43,7 @@ public sealed class FishLeaveData
 }
 
 /// <summary>A pair of floats as the level table writes lattice coordinates.</summary>
+[JsonTitle("a lattice position")]
 public sealed class MyVector2
 {
     public float x;

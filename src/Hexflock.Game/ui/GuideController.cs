@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hexflock.Game.Board;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Tweening;
 using Hexflock.Game.Shell;
@@ -22,7 +21,13 @@ public sealed class GuideController : Base
     public MyGuideMask mask1 = null!;
     public MyGuideMask mask2 = null!;
 
-    /// <summary>Runs step 1, 2 or 3; any other index, and any step once the tutorial has ended, does nothing.</summary>
+    /// <summary>The second hand's slide to fish 5's step; a parking step taken moves it on to the next one.</summary>
+    private Tween? handSlide;
+
+    /// <summary>
+    /// Runs step 1, 2 or 3; any other index, and any step once the tutorial has ended, does nothing. Step 2 runs
+    /// again when fish 5 has taken a parking step of its queue, to show the next.
+    /// </summary>
     public void ShowGuide(int index)
     {
         if (GameObject.IsDestroyed) return;
@@ -59,17 +64,15 @@ public sealed class GuideController : Base
 
         var level = _GameManager.NowGameController!;
         var fish = level.FishList[SecondFishId];
-        foreach (var step in _DataManager.GetLevelData(1).LeaveQueue ?? [])
-        {
-            if (step.FishId != SecondFishId) continue;
-            level.CreatPromptFish(step);
-            fish._fishAnimator.ShowHint(step);
-            if (level.PointAt(step.HeadVectPos) is not { } point) continue;
-            var hand = Hand(mask2);
-            hand.Position = fish.HeadPoint.Transform.Position;
-            hand.TweenMove(point.Transform.Position, SlideTime).SetLoops(-1);
-            return;
-        }
+        if (level.NextStep(SecondFishId) is not { } step) return;
+        level.CreatPromptFish(step);
+        fish._fishAnimator.ShowHint(step);
+        handSlide?.Kill();
+        handSlide = null;
+        if (level.PointAt(step.HeadVectPos) is not { } point) return;
+        var hand = Hand(mask2);
+        hand.Position = fish.HeadPoint.Transform.Position;
+        handSlide = hand.TweenMove(point.Transform.Position, SlideTime).SetLoops(-1);
     }
 
     private void End()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Spectre.Console;
 
 namespace Hexflock.LevelTool.Commands;
@@ -25,5 +26,12 @@ public static class Consoles
 /// <summary>How the tool writes its figures.</summary>
 public static class Format
 {
-    public static string Share(double? share) => share == null ? "(too many to count)" : share.Value >= 0.01 ? $"{share.Value:P0}" : $"{share.Value:0.0e0}";
+    /// <summary>A share as a percentage to two significant figures, however small, so that a column of them reads alike: "100 %", "3.2 %", "0.056 %".</summary>
+    public static string Share(double? share)
+    {
+        if (share == null) return "(too many to count)";
+        var percent = share.Value * 100;
+        var decimals = percent >= 10 || percent <= 0 ? 0 : Math.Min(15, 1 - (int)Math.Floor(Math.Log10(percent)));
+        return percent.ToString("F" + decimals.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture) + " %";
+    }
 }

@@ -17,7 +17,8 @@ public static class RenderCommand
         var command = new Command("render", "Draw a level's board with the game's sprites (no window or display needed), or a contact sheet of many.") { file, level, sheet, count, png };
         command.Validators.Add(r =>
         {
-            if (!r.GetValue(sheet) && r.GetValue(level) == null) r.AddError("render needs --level N, or --sheet");
+            // A --level given but refused by its parser has its own error; asking for its value here would throw.
+            if (!r.GetValue(sheet) && r.GetResult(level) == null) r.AddError("render needs --level N, or --sheet");
             if (r.GetValue(png) is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError("--out must name a .png file");
         });
         command.SetAction(r =>

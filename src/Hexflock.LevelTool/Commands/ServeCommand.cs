@@ -3,7 +3,6 @@ using System.Net;
 using System.Net.Sockets;
 using Hexflock.Game.Board;
 using Hexflock.LevelTool.Serving;
-using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
@@ -36,10 +35,12 @@ public static class ServeCommand
         command.SetAction(r =>
         {
             var path = r.GetValue(file)!;
-            var table = TableFile.Read(path);
+            // Read once: what is served is the very text that was checked, whatever becomes of the file meanwhile.
+            var text = TableFile.ReadText(path);
+            var table = TableFile.Parse(path, text);
             if (LevelTable.FindProblem(new Dictionary<int, LevelData>(table)) is { } problem)
                 throw new InputException($"{path}: the game would refuse this table: {problem}");
-            var server = new LevelServer("/" + Uri.EscapeDataString(Path.GetFileName(path)), File.ReadAllText(path), output);
+            var server = new LevelServer("/" + Uri.EscapeDataString(Path.GetFileName(path)), text, output);
             var app = server.Build(r.GetValue(bind) ?? IPAddress.Loopback, r.GetValue(port) ?? DefaultPort);
             try
             {

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Hexflock.Game.Board;
 using Hexflock.LevelTool.Solving;
 using Spectre.Console;
 

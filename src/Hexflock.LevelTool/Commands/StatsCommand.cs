@@ -12,8 +12,8 @@ public static class StatsCommand
     public static Command Create(TextWriter output)
     {
         var file = ToolCommandLine.TableArgument();
-        var chart = new Option<string?>("--chart") { HelpName = "PNG", Description = "Where to draw the difficulty curve (default: FILE with .difficulty.png)" };
-        var command = new Command("stats", "Show each level's difficulty figures in a table and draw the difficulty curve.") { file, chart };
+        var chart = new Option<string?>("--chart") { HelpName = "PNG", Description = "Also draw the difficulty curve to this picture" };
+        var command = new Command("stats", "Show each level's difficulty figures in a table, and with --chart draw the difficulty curve.") { file, chart };
         command.Validators.Add(r =>
         {
             if (r.GetValue(chart) is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError("--chart must name a .png file");
@@ -22,8 +22,8 @@ public static class StatsCommand
         {
             var path = r.GetValue(file)!;
             var table = TableFile.Read(path);
-            var picture = r.GetValue(chart) ?? Path.ChangeExtension(path, ".difficulty.png");
-            OutputFile.Check(picture);
+            var picture = r.GetValue(chart);
+            if (picture != null) OutputFile.Check(picture);
             var console = Consoles.For(output);
             var grid = new Table().Border(TableBorder.Rounded)
                 .AddColumns("level", "board", "sheep", "boxes", "leave at start", "chain", "orders that work", "turns", "largest turn", "difficulty");
@@ -40,6 +40,7 @@ public static class StatsCommand
                     m.Turns.ToString(CultureInfo.InvariantCulture), $"{m.MaxTurn:0}°", solution.Solved ? m.Difficulty.ToString("0.0", CultureInfo.InvariantCulture) : "[red]unsolved[/]");
             }
             console.Write(grid);
+            if (picture == null) return ToolCommandLine.Good;
             using (var sprites = Sprites.Packaged())
             using (var drawn = DifficultyChart.Draw(curve, sprites.FontPath))
                 drawn.Save(picture);

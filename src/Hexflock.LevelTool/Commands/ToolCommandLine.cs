@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using System.Numerics;
 
 namespace Hexflock.LevelTool.Commands;
 
@@ -17,8 +18,7 @@ public static class ToolCommandLine
         var parse = root.Parse(args);
         if (parse.Errors.Count > 0)
         {
-            foreach (var e in parse.Errors) error.WriteLine("error: " + e.Message);
-            error.WriteLine("Run with --help to see the verbs and their options.");
+            error.WriteLine("error: " + Problem(parse, root));
             return BadInput;
         }
         try
@@ -30,6 +30,18 @@ public static class ToolCommandLine
             error.WriteLine("error: " + e.Message);
             return BadInput;
         }
+    }
+
+    /// <summary>The one reason a command line is refused: the parser's first error, or, for a word it did not know, that word.</summary>
+    private static string Problem(ParseResult parse, RootCommand root)
+    {
+        var verbs = string.Join(", ", root.Subcommands.Select(c => c.Name));
+        if (parse.CommandResult.Command == root)
+            return parse.UnmatchedTokens is [var word, ..]
+                ? $"'{word}' is not a verb; the verbs are {verbs} (--help says what each does)"
+                : $"no verb given; the verbs are {verbs} (--help says what each does)";
+        var verb = parse.CommandResult.Command.Name;
+        return parse.UnmatchedTokens is [var stray, ..] ? $"{verb} does not take '{stray}' ({verb} --help lists what it takes)" : parse.Errors[0].Message;
     }
 
     private static IEnumerable<Command> Verbs(TextWriter output)
@@ -49,7 +61,7 @@ public static class ToolCommandLine
 
     /// <summary>
     /// A whole-number option from <paramref name="min"/> to <paramref name="max"/>. Its own parser reports text that is
-    /// no number, too large for one, or out of range as a parse error, so no later step ever meets an unparsed value.
+    /// no number, or a number out of range, as a parse error that says which, so no later step ever meets an unparsed value.
     /// </summary>
     public static Option<int?> Number(string name, string helpName, string description, int min, int max) => new(name)
     {
@@ -58,9 +70,17 @@ public static class ToolCommandLine
         CustomParser = r =>
         {
             var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
-            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max) return n;
-            r.AddError($"{name} must be {(max == int.MaxValue ? $"{min} or more" : $"{min} to {max}")}, not '{text}'");
+            if (!BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+                r.AddError($"{name} must be a whole number, not '{text}'");
+            else if (n < min || n > max)
+                r.AddError($"{name} must be {Range(min, max, tooSmall: n < min)}, not {text}");
+            else
+                return (int)n;
             return null;
         },
     };
+
+    /// <summary>The range an option takes, in the words that fit the number given: "0 or more" for -1, "at most 2147483647" for 1e11.</summary>
+    private static string Range(int min, int max, bool tooSmall) =>
+        max != int.MaxValue || min == int.MinValue ? $"{min} to {max}" : tooSmall ? $"{min} or more" : $"at most {max}";
 }

@@ -1,5 +1,3 @@
-using Hexflock.Game.Board;
-
 namespace Hexflock.LevelTool.Generating;
 
 /// <summary>

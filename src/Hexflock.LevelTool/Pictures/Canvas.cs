@@ -91,10 +91,36 @@ public sealed class Canvas : IDisposable
         }
     }
 
-    public void Save(string path) => OutputFile.Replace(path, temporary =>
+    /// <summary>
+    /// Writes the picture as a PNG file. raylib's own export reports a file cut short by a full disk as written, so
+    /// the picture is encoded here, written by the tool, and read back before it takes the file's place.
+    /// </summary>
+    public void Save(string path) => OutputFile.Write(path, EncodePng(), ReadsBack);
+
+    private unsafe byte[] EncodePng()
     {
-        if (!Raylib.ExportImage(_image, temporary)) throw new IOException("the picture could not be written");
-    });
+        int length;
+        byte* data;
+        fixed (byte* type = ".png\0"u8) data = Raylib.ExportImageToMemory(_image, (sbyte*)type, &length);
+        if (data == null) throw new InvalidOperationException("raylib could not encode the picture as PNG");
+        try
+        {
+            return new ReadOnlySpan<byte>(data, length).ToArray();
+        }
+        finally
+        {
+            Raylib.MemFree(data);
+        }
+    }
+
+    /// <summary>Throws <see cref="IOException"/> unless the file at <paramref name="path"/> decodes to a picture of this one's size.</summary>
+    private void ReadsBack(string path)
+    {
+        var image = Raylib.LoadImageFromMemory(".png", File.ReadAllBytes(path));
+        var whole = image.Width == Width && image.Height == Height;
+        Raylib.UnloadImage(image);
+        if (!whole) throw new IOException("the picture written does not read back");
+    }
 
     public void Dispose() => Raylib.UnloadImage(_image);
 

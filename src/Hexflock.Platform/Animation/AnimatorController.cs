@@ -29,7 +29,6 @@ public sealed class AnimatorController
     public IReadOnlyList<AnimatorParameter> Parameters { get; }
     public IReadOnlyList<AnimatorState> States { get; }
     public IReadOnlyList<AnimatorTransition> Transitions { get; }
-    public string DefaultState => States[DefaultStateIndex].Name;
 
     internal int DefaultStateIndex { get; }
 

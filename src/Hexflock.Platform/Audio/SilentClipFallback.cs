@@ -1,4 +1,3 @@
-using Hexflock.Platform.Audio;
 using Hexflock.Platform.Services;
 
 namespace Hexflock.Platform.Audio;

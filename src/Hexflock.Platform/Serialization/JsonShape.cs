@@ -51,6 +51,7 @@ internal sealed class JsonShape
 
     private readonly Dictionary<string, JsonMember> _membersByName = new(StringComparer.Ordinal);
     private JsonShape? _item;
+    private string? _expected;
 
     private JsonShape(Type type)
     {
@@ -127,6 +128,9 @@ internal sealed class JsonShape
 
     public IReadOnlyList<MethodInfo> OnDeserialized { get; } = [];
 
+    /// <summary>What a value of the type is in a document's words, for errors: "a level record (a JSON object)", "a whole number".</summary>
+    public string Expected => _expected ??= Describe();
+
     public static JsonShape Of(Type type) => Shapes.GetOrAdd(type, static t => new JsonShape(t));
 
     /// <summary>The member of that name: the exact one, else the first that differs only in case.</summary>
@@ -141,6 +145,24 @@ internal sealed class JsonShape
     public static void Invoke(IReadOnlyList<MethodInfo> callbacks, object target)
     {
         foreach (var callback in callbacks) callback.Invoke(target, [default(StreamingContext)]);
+    }
+
+    private string Describe()
+    {
+        var title = Type.GetCustomAttribute<JsonTitleAttribute>(inherit: false)?.Title;
+        return Kind switch
+        {
+            JsonKind.Scalar => Read switch
+            {
+                JsonRead.AsDouble or JsonRead.AsDecimal => "a number",
+                JsonRead.AsBoolean => "true or false",
+                JsonRead.AsString => "a text",
+                _ => ScalarType == typeof(char) ? "a single character" : "a whole number",
+            },
+            JsonKind.List => $"{title ?? "a list"} (a JSON array)",
+            JsonKind.Dictionary => $"{title ?? (Of(KeyType!).Expected == "a whole number" ? "an object keyed by whole numbers" : "an object")} (a JSON object)",
+            _ => title is null ? "a JSON object" : $"{title} (a JSON object)",
+        };
     }
 
     private static JsonRead? ScalarRead(Type type)

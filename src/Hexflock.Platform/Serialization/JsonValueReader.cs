@@ -10,7 +10,8 @@ namespace Hexflock.Platform.Serialization;
 /// Reads typed values from a JSON reader by their <see cref="JsonShape"/>. A scalar is fetched with the reader's
 /// read for its type (so "12" reads as the number 12, 1.5 does not read as a whole number) and converted with the
 /// invariant culture; an object or array met by a member that already holds one is read into it, unless the member
-/// asks for a new one. Every failure is a <see cref="JsonException"/> that says where in the text it lies.
+/// asks for a new one. Every failure is a <see cref="JsonException"/> that says, in the words of the document (see
+/// <see cref="JsonTitleAttribute"/>), what was expected and what was found, and where in the text.
 /// </summary>
 [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = JsonShape.KeptWhole)]
 [UnconditionalSuppressMessage("AOT", "IL3050", Justification = JsonShape.KeptWhole)]
@@ -23,8 +24,8 @@ internal static class JsonValueReader
         if (Advance(reader, shape))
             value = ReadValue(reader, shape);
         else if (!shape.IsNullable)
-            throw Fail(reader, $"No JSON content found and type '{shape.Type}' is not nullable.");
-        if (Json.ReadToContent(reader)) throw Fail(reader, "Additional text found in JSON string after finishing deserializing object.");
+            throw Fail(reader, $"expected {shape.Expected}, found no JSON at all");
+        if (Json.ReadToContent(reader)) throw Fail(reader, "unexpected text after the end of the document");
         return (T?)value;
     }
 
@@ -58,17 +59,15 @@ internal static class JsonValueReader
                 var array = Array.CreateInstance(shape.ItemType!, list.Count);
                 list.CopyTo(array, 0);
                 return array;
-            case JsonToken.StartObject or JsonToken.StartArray:
-                throw Fail(reader, $"Cannot deserialize the current JSON {(reader.TokenType == JsonToken.StartObject ? "object" : "array")} into type '{shape.Type}'.");
             case JsonToken.Null or JsonToken.Undefined:
-                return shape.IsNullable ? null : throw Fail(reader, $"Error converting value {{null}} to type '{shape.Type}'.");
+                return shape.IsNullable ? null : throw Unexpected(reader, shape);
             // An empty text stands for "no value" wherever null is one, except where a text is wanted.
             case JsonToken.String when (string)reader.Value! == "" && shape.IsNullable && shape.Type != typeof(string):
                 return null;
             case JsonToken.Integer or JsonToken.Float or JsonToken.Boolean or JsonToken.String:
                 return Convert(reader, shape);
             default:
-                throw Fail(reader, $"Unexpected token {reader.TokenType} while reading type '{shape.Type}'.");
+                throw Unexpected(reader, shape);
         }
     }
 
@@ -82,9 +81,9 @@ internal static class JsonValueReader
         }
         catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
         {
-            throw Fail(reader, $"Error converting value {Show(value)} to type '{shape.Type}'.", e);
+            throw Unexpected(reader, shape, e);
         }
-        throw Fail(reader, $"Error converting value {Show(value)} to type '{shape.Type}'.");
+        throw Unexpected(reader, shape);
     }
 
     private static object ReadObject(JsonReader reader, JsonShape shape)
@@ -110,7 +109,7 @@ internal static class JsonValueReader
                 SkipValue(reader);
                 continue;
             }
-            if (!Advance(reader, member.Shape)) throw Fail(reader, $"Unexpected end when setting {name}'s value.");
+            if (!Advance(reader, member.Shape)) throw Fail(reader, $"the text ends before the value of {name}");
             if (!member.Replaces && member.Get != null && reader.TokenType is JsonToken.StartObject or JsonToken.StartArray
                 && member.Get(target) is { } current && JsonShape.Of(current.GetType()) is var currentShape && CanFillInPlace(current, currentShape))
                 Fill(reader, currentShape, current);
@@ -137,13 +136,13 @@ internal static class JsonValueReader
             if (index >= 0)
             {
                 var parameterShape = JsonShape.Of(parameters[index].ParameterType);
-                if (!Advance(reader, parameterShape)) throw Fail(reader, $"Unexpected end when setting {name}'s value.");
+                if (!Advance(reader, parameterShape)) throw Fail(reader, $"the text ends before the value of {name}");
                 arguments[index] = ReadValue(reader, parameterShape);
                 given[index] = true;
             }
             else if (shape.Find(name) is { } member)
             {
-                if (!Advance(reader, member.Shape)) throw Fail(reader, $"Unexpected end when setting {name}'s value.");
+                if (!Advance(reader, member.Shape)) throw Fail(reader, $"the text ends before the value of {name}");
                 members.Add((member, ReadValue(reader, member.Shape)));
             }
             else
@@ -159,7 +158,7 @@ internal static class JsonValueReader
         }
         catch (TargetInvocationException e)
         {
-            throw Fail(reader, $"Could not create a {shape.Type}: {e.InnerException?.Message}", e.InnerException);
+            throw Fail(reader, $"cannot make {shape.Expected} of these values: {e.InnerException?.Message}", e.InnerException);
         }
         foreach (var (member, value) in members) member.Set?.Invoke(target, value);
         JsonShape.Invoke(shape.OnDeserialized, target);
@@ -174,7 +173,7 @@ internal static class JsonValueReader
             if (reader.TokenType == JsonToken.EndArray) return list;
             list.Add(ReadValue(reader, item));
         }
-        throw Fail(reader, "Unexpected end when deserializing array.");
+        throw Fail(reader, $"the text ends inside {shape.Expected}");
     }
 
     /// <summary>Each key of the text sets its entry; a key met twice keeps its later value.</summary>
@@ -185,7 +184,7 @@ internal static class JsonValueReader
         while (NextMember(reader))
         {
             var key = Key(reader, shape.KeyType!);
-            if (!Advance(reader, item)) throw Fail(reader, "Unexpected end when deserializing object.");
+            if (!Advance(reader, item)) throw Fail(reader, $"the text ends inside {shape.Expected}");
             dictionary[key] = ReadValue(reader, item);
         }
         return target;
@@ -201,7 +200,7 @@ internal static class JsonValueReader
         }
         catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
         {
-            throw Fail(reader, $"Could not convert string '{name}' to dictionary key type '{keyType}'.", e);
+            throw Fail(reader, $"expected keys that are each {JsonShape.Of(keyType).Expected}, found the key {Quoted(name)}", e);
         }
     }
 
@@ -212,7 +211,7 @@ internal static class JsonValueReader
             case JsonKind.List when reader.TokenType == JsonToken.StartArray: FillList(reader, shape, (IList)target); break;
             case JsonKind.Dictionary when reader.TokenType == JsonToken.StartObject: FillDictionary(reader, shape, target); break;
             case JsonKind.Object when reader.TokenType == JsonToken.StartObject: FillObject(reader, shape, target); break;
-            default: throw Fail(reader, $"Cannot populate JSON {(reader.TokenType == JsonToken.StartObject ? "object" : "array")} onto type '{shape.Type}'.");
+            default: throw Unexpected(reader, shape);
         }
     }
 
@@ -227,30 +226,48 @@ internal static class JsonValueReader
     /// <summary>Moves to the next member name of an object; false at its end.</summary>
     private static bool NextMember(JsonReader reader)
     {
-        if (!Json.ReadToContent(reader)) throw Fail(reader, "Unexpected end when deserializing object.");
+        if (!Json.ReadToContent(reader)) throw Fail(reader, "the text ends inside a JSON object");
         return reader.TokenType switch
         {
             JsonToken.PropertyName => true,
             JsonToken.EndObject => false,
-            _ => throw Fail(reader, $"Unexpected token when deserializing object: {reader.TokenType}."),
+            _ => throw Fail(reader, $"expected a member's name, found {Found(reader)}"),
         };
     }
 
     private static void SkipValue(JsonReader reader)
     {
-        if (!Json.ReadToContent(reader)) throw Fail(reader, "Unexpected end when deserializing object.");
+        if (!Json.ReadToContent(reader)) throw Fail(reader, "the text ends inside a JSON object");
         reader.Skip();
     }
 
     private static object Create(JsonReader reader, JsonShape shape) =>
         shape.Create?.Invoke() ?? throw Fail(reader, $"Could not create an instance of type {shape.Type}.");
 
-    private static string Show(object value) => value is string text ? $"\"{text}\"" : System.Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+    private static JsonSerializationException Unexpected(JsonReader reader, JsonShape shape, Exception? inner = null) =>
+        Fail(reader, $"expected {shape.Expected}, found {Found(reader)}", inner);
+
+    /// <summary>The reader's current value as a document's reader would name it: "a JSON array", "the text \"x\"", "the number 3".</summary>
+    private static string Found(JsonReader reader) => reader.TokenType switch
+    {
+        JsonToken.StartObject => "a JSON object",
+        JsonToken.StartArray => "a JSON array",
+        JsonToken.String => "the text " + Quoted((string)reader.Value!),
+        JsonToken.Integer or JsonToken.Float => "the number " + System.Convert.ToString(reader.Value, CultureInfo.InvariantCulture),
+        JsonToken.Boolean => (bool)reader.Value! ? "true" : "false",
+        JsonToken.Null or JsonToken.Undefined => "null",
+        JsonToken.None => "the end of the text",
+        var token => token.ToString(),
+    };
+
+    /// <summary>A text from the document in quotes, cut short: a hostile one may be megabytes long.</summary>
+    private static string Quoted(string text) => text.Length <= 40 ? $"\"{text}\"" : $"\"{text[..40]}…\"";
 
     private static JsonSerializationException Fail(JsonReader reader, string message, Exception? inner = null)
     {
         var line = (IJsonLineInfo)reader;
-        var located = $"{message} Path '{reader.Path}', line {line.LineNumber}, position {line.LinePosition}.";
+        var at = reader.Path == "" ? "" : $"at {reader.Path}, ";
+        var located = $"{message} ({at}line {line.LineNumber}, position {line.LinePosition})";
         return inner == null ? new JsonSerializationException(located) : new JsonSerializationException(located, inner);
     }
 }

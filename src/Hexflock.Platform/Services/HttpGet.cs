@@ -1,4 +1,7 @@
+using System.Collections.Concurrent;
 using System.Globalization;
+using System.Net.Security;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 
 namespace Hexflock.Platform.Services;
@@ -27,8 +30,15 @@ public sealed class HttpGet : IHttpGet, IDisposable
         _maxBodyBytes = maxBodyBytes;
     }
 
-    private HttpClient Client => LazyInitializer.EnsureInitialized(ref _client, static () =>
-        new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan });
+    /// <summary>What the TLS check found wrong with a host's certificate, kept for the error of the request it ends.</summary>
+    private readonly ConcurrentDictionary<string, string> _refusedCertificates = new(StringComparer.OrdinalIgnoreCase);
+
+    private HttpClient Client => LazyInitializer.EnsureInitialized(ref _client, () =>
+        new HttpClient(new SocketsHttpHandler
+        {
+            AllowAutoRedirect = false,
+            SslOptions = { RemoteCertificateValidationCallback = CheckCertificate },
+        }) { Timeout = Timeout.InfiniteTimeSpan });
 
     public async Task<HttpResult> GetAsync(string url, TimeSpan timeout)
     {
@@ -63,6 +73,7 @@ public sealed class HttpGet : IHttpGet, IDisposable
             // The contract is a result, never a fault: whatever the exchange throws is a failed download.
             return Failed(deadline.IsCancellationRequested
                 ? $"timeout after {timeout.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture)} s"
+                : _refusedCertificates.TryRemove(uri.IdnHost, out var problem) ? problem
                 : e.Message);
         }
     }
@@ -83,6 +94,15 @@ public sealed class HttpGet : IHttpGet, IDisposable
     }
 
     public void Dispose() => _client?.Dispose();
+
+    /// <summary>.NET's own decision on the certificate, whose failure says no more than "see inner exception"; this keeps what it found.</summary>
+    private bool CheckCertificate(object sender, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors)
+    {
+        if (errors == SslPolicyErrors.None) return true;
+        var host = ((SslStream)sender).TargetHostName;
+        _refusedCertificates[host] = ServerCertificate.Problem(host, errors, certificate, chain);
+        return false;
+    }
 
     /// <summary>The body as UTF-8 text, or null when it exceeds the cap.</summary>
     private async Task<string?> ReadBodyAsync(HttpContent content, CancellationToken token)

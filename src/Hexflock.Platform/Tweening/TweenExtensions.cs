@@ -11,9 +11,6 @@ public static class TweenExtensions
     public static Tween TweenMove(this Transform transform, Vector3 to, float duration) =>
         Start(transform.GameObject, duration, () => transform.Position, v => transform.Position = v, to);
 
-    public static Tween TweenLocalMove(this Transform transform, Vector3 to, float duration) =>
-        Start(transform.GameObject, duration, () => transform.LocalPosition, v => transform.LocalPosition = v, to);
-
     /// <summary>Moves the local x only, so the other axes stay free for other moves.</summary>
     public static Tween TweenLocalMoveX(this Transform transform, float to, float duration) =>
         Start(transform.GameObject, duration, () => transform.LocalPosition.X,

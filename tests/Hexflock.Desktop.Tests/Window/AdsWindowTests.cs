@@ -47,8 +47,7 @@ public sealed class AdsWindowTests : IDisposable
         _game.WaitForLog(m => m == "配置表加载成功", "the served level table");
         _game.Click(Canvas + "MainPage/BtnGameStart");
         _game.WaitFor(Prompt);
-        // The transition's mask takes the pointer until it has faded.
-        Thread.Sleep(TimeSpan.FromSeconds(1.2));
+        _game.WaitForTransition();
         return _game;
     }
 
@@ -83,13 +82,15 @@ public sealed class AdsWindowTests : IDisposable
         game.Click("Host/" + nameof(PlaceholderButton.ConfirmClose));
         game.WaitForLog(m => m == "激励广告观看失败", "the failed reward");
         game.WaitFor(Prompt);
-        Thread.Sleep(500);
-        Assert.Null(game.Object(Remove));
-        Assert.Null(game.Object(Canvas + "SettingPage/BtnExit"));
 
-        // Watched to the end: the marker swims up and to the right, where the sheep must turn.
+        // Watched to the end: the marker swims up and to the right, where the sheep must turn. Only now does the
+        // removal's button appear, and the key pressed under the first video never opened the settings.
         Watch(game, Prompt);
         game.WaitFor(Remove);
+        var lines = game.Run.Trace.Lines();
+        var watched = lines.First(l => (string?)l["message"] == "Host:rewarded video watched to the end");
+        Assert.DoesNotContain(lines.TakeWhile(l => !ReferenceEquals(l, watched)), l => GameSession.Lists(l, Remove));
+        Assert.DoesNotContain(lines, l => GameSession.Lists(l, Canvas + "SettingPage/BtnExit"));
         game.Shot("ads-3-hint-marker");
         Thread.Sleep(700);
         game.Shot("ads-4-hint-marker-later");

@@ -1,4 +1,3 @@
-using Hexflock.Desktop.Rendering;
 using Hexflock.Testing;
 using Newtonsoft.Json.Linq;
 
@@ -52,8 +51,10 @@ public sealed class FixtureLevelTests : IDisposable
         xdotool.Click(window, (double)start["x"]!, (double)start["y"]!);
         var shown = run.Trace.WaitFor(l => Has(l, "FishParent"), Reaction, "the sheep's press area");
         var sheep = Find(shown, "FishParent");
-        // The page appears under the covered screen; the transition's mask takes the pointer until it has faded (0.9 s).
-        Thread.Sleep(TimeSpan.FromSeconds(1.2));
+        // The page appears under the covered screen; the transition's mask takes the pointer until it has faded.
+        var since = (double)shown["t"]!;
+        Assert.True(Has(shown, "TransitionMask"), "the transition's mask is not in the trace while the page appears");
+        run.Trace.WaitFor(l => (string?)l["kind"] == "objects" && (double)l["t"]! >= since && !Has(l, "TransitionMask"), Reaction, "the end of the transition");
 
         // The sheep stands upright: its tail is at the bottom of its press area. Drag far up and to the right, at 30°.
         var (x, y, h) = ((double)sheep["x"]!, (double)sheep["y"]!, (double)sheep["h"]!);
@@ -61,7 +62,6 @@ public sealed class FixtureLevelTests : IDisposable
         var end = (X: tail.X + 260 * Math.Cos(Math.PI / 6), Y: tail.Y - 260 * Math.Sin(Math.PI / 6));
         xdotool.Drag(window, Enumerable.Range(0, 9).Select(i => (x + (end.X - x) * i / 8, y + (end.Y - y) * i / 8)).ToList());
 
-        var since = (double)shown["t"]!;
         run.Trace.WaitFor(l => (string?)l["kind"] == "objects" && (double)l["t"]! > since && !Has(l, "FishParent"), Reaction, "the sheep gone");
         run.Trace.WaitFor(l => Has(l, "CompletePage"), Reaction, "the completion popup");
         var saved = JObject.Parse(File.ReadAllText(Path.Combine(run.DataFolder, "preferences.json")));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hexflock.Game.Board;
 using Hexflock.Desktop.Rendering;
-using Hexflock.Platform.Scene;
 using Hexflock.Game.Shell;
 
 namespace Hexflock.Desktop.Tests.Window;

@@ -10,6 +10,7 @@ namespace Hexflock.Desktop.Tests.Window;
 public sealed class GameSession : IDisposable
 {
     public const string Canvas = "Root/GameScene/mainCanvas/";
+    public const string TransitionMask = Canvas + "TransitionMask";
 
     private static readonly TimeSpan Startup = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan Reaction = TimeSpan.FromSeconds(10);
@@ -17,6 +18,7 @@ public sealed class GameSession : IDisposable
     private readonly Xvfb _display = new(screenFile: true);
     private readonly Xdotool _xdotool;
     private readonly string _window;
+    private int _linesBeforeClick;
 
     /// <param name="storedRecord">When set, the settings and progress record that the data folder holds at start.</param>
     /// <param name="options">Further command-line options.</param>
@@ -80,8 +82,19 @@ public sealed class GameSession : IDisposable
     public void Click(string path, int index = 0)
     {
         var o = WaitFor(path, index);
+        _linesBeforeClick = Run.Trace.Lines().Count;
         _xdotool.Click(_window, (double)o["x"]!, (double)o["y"]!);
     }
+
+    /// <summary>The trace's lines since the latest <see cref="Click"/>.</summary>
+    public IEnumerable<JObject> LinesSinceClick => Run.Trace.Lines().Skip(_linesBeforeClick);
+
+    /// <summary>
+    /// Waits until the page change that the latest click began has faded: the trace has listed the transition
+    /// mask since the click and lists it no more, so the pointer reaches the new page and the picture is still.
+    /// </summary>
+    public void WaitForTransition() =>
+        Until(() => LinesSinceClick.Any(l => Lists(l, TransitionMask)) && Object(TransitionMask) == null, "end of the transition");
 
     public void ClickAt(double x, double y) => _xdotool.Click(_window, x, y);
 
@@ -128,6 +141,9 @@ public sealed class GameSession : IDisposable
         Run.Dispose();
         _display.Dispose();
     }
+
+    /// <summary>Whether this trace line is an objects line that lists an object at this path.</summary>
+    public static bool Lists(JObject line, string path) => Find(line, path) != null;
 
     private static JToken? Find(JObject line, string path) =>
         (string?)line["kind"] == "objects" ? line["objects"]!.FirstOrDefault(o => (string?)o["path"] == path) : null;

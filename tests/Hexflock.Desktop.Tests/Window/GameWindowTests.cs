@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexflock.Desktop.Rendering;
-using Hexflock.Platform.Scene;
 using Hexflock.Game.Scene;
 using static Hexflock.Desktop.Tests.Window.GameSession;
 
@@ -49,7 +48,7 @@ public sealed class GameWindowTests : IDisposable
         _game.Click(CompleteTap);
         _game.WaitForGone(CompleteTap);
         _game.Until(() => _game.Count(Sheep) == GameReplica.Open(2).Sheep.Count && _game.Object(GamePage + "TopBar/BtnSetting") != null, "level 2's sheep");
-        Thread.Sleep(1000);
+        _game.WaitForTransition();
         AssertSheepWhere(GameReplica.Open(2));
         _game.Shot("4-level-2");
 
@@ -62,7 +61,7 @@ public sealed class GameWindowTests : IDisposable
         _game.Click(SettingPage + "InGameButtons/BtnBackToHome");
         _game.Until(() => _game.Object(GamePage + "TopBar/BtnSetting") == null && _game.Object(SettingPage + "BtnExit") == null,
             "the main page again");
-        Thread.Sleep(1000);
+        _game.WaitForTransition();
         _game.Shot("6-home");
 
         _game.Click(MainPage + "BtnLevel");
@@ -70,11 +69,12 @@ public sealed class GameWindowTests : IDisposable
         Assert.Equal(12, _game.Count(LevelTile));
         _game.Shot("7-level-select");
         _game.Click(LevelTile, index: 2);
-        Thread.Sleep(300);
-        var shot = _game.Shot("8-locked-level-toast");
         var toast = Toast();
-        var (dark, all) = shot.Count(toast.Centre, toast.Size * 0.9f, c => c.R < 60 && c.G < 60 && c.B < 60);
-        Assert.True(dark > all / 2, $"{dark} of {all} pixels where the toast lies are dark: no toast");
+        _game.Until(() =>
+        {
+            var (dark, all) = _game.Shot("8-locked-level-toast").Count(toast.Centre, toast.Size * 0.9f, c => c.R < 60 && c.G < 60 && c.B < 60);
+            return dark > all / 2;
+        }, "toast: most pixels where it lies dark");
         Assert.NotNull(_game.Object(LevelPage + "BtnExit"));
         Assert.Null(_game.Object(GamePage + "TopBar/BtnSetting"));
 

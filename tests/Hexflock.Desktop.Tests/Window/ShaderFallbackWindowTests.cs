@@ -23,8 +23,7 @@ public sealed class ShaderFallbackWindowTests
 
         game.Click(Canvas + "MainPage/BtnGameStart");
         game.WaitFor(Mask1);
-        // As in the tutorial's own window test, the level is given a moment to settle before the drag.
-        Thread.Sleep(TimeSpan.FromSeconds(1.2));
+        game.WaitForTransition();
         game.Shot("tutorial-mask-drawn-plain-" + shader.Replace(' ', '-'));
         game.Drag(level.Moves[0]);
         game.WaitForGone(Mask1);

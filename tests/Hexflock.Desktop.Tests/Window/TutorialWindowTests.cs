@@ -27,16 +27,15 @@ public sealed class TutorialWindowTests : IDisposable
         var level = GameReplica.Open(1);
         _game.Click(Canvas + "MainPage/BtnGameStart");
         _game.WaitFor(Mask1);
-        Thread.Sleep(TimeSpan.FromSeconds(1.2));
+        _game.WaitForTransition();
         var first = _game.Shot("tutorial-1-first-move");
 
+        // The mask holds the press on the settings button: the drag after it still reaches the sheep, and no
+        // settings page has opened in between.
         _game.Click(GamePage + "TopBar/BtnSetting");
-        Thread.Sleep(TimeSpan.FromSeconds(1));
-        Assert.Null(_game.Object(SettingsExit));
-        Assert.NotNull(_game.Object(Mask1));
-
         _game.Drag(level.Moves[0]);
         _game.WaitForGone(Mask1);
+        Assert.DoesNotContain(_game.LinesSinceClick, l => GameSession.Lists(l, SettingsExit));
         _game.WaitFor(Mask2);
         Thread.Sleep(TimeSpan.FromSeconds(0.3));
         var second = _game.Shot("tutorial-2-second-move");

@@ -1,3 +1,4 @@
+using Hexflock.Desktop.Options;
 using Newtonsoft.Json.Linq;
 
 namespace Hexflock.Desktop.Tests.Window;
@@ -38,6 +39,24 @@ public sealed class WindowPlacementWindowTests : IDisposable
         second.Trace.WaitFor(l => Setting(l) != null, Startup, "the main page of the second run");
         Assert.Equal((100, 50, 600, 800), xdotool.Geometry(xdotool.FindWindow(GameWindow.Title, Reaction)));
         Assert.Contains("window 600x800", string.Join('\n', second.Trace.LogMessages()));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1200, 900)]
+    [InlineData(0, 0, 100, 3000)]
+    [InlineData(0, 0, WindowSize.MaxSide, WindowSize.MaxSide)]
+    public void A_remembered_place_that_does_not_fit_the_screen_opens_fitted_with_the_game_filling_it(int x, int y, int width, int height)
+    {
+        new WindowPlacement(x, y, width, height).Save(_data, new Platform.Headless.MemoryLog());
+        // The 1024 x 1400 screen of the display: 85% of its height at 9:16.
+        var fitted = WindowSize.FittingMonitor(1400);
+
+        using var run = DesktopRun.InFolder(_display.Display, _data, windowSize: null);
+        var button = Setting(run.Trace.WaitFor(l => Setting(l) != null, Startup, "the main page"))!;
+
+        Assert.Contains($"window {fitted}, picture {fitted}", string.Join('\n', run.Trace.LogMessages()));
+        // The gear is 100 reference units high in a picture laid out for 1280 of them.
+        Assert.Equal(100.0 * fitted.Height / 1280, (double)button["h"]!, 0.5);
     }
 
     private static JToken? Setting(JObject line) =>

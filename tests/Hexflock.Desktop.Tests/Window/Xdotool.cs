@@ -81,5 +81,12 @@ public sealed class Xdotool(string display)
         Tools.Run("xdotool", args, display);
     }
 
+    /// <summary>
+    /// A chord rolled off as a quick hand does it: <paramref name="modifier"/> held, then <paramref name="key"/> pressed and
+    /// the modifier let go at once, so both come within one frame of the program.
+    /// </summary>
+    public void RolledChord(string modifier, string key) =>
+        Tools.Run("xdotool", ["keydown", modifier, "sleep", "0.1", "keydown", "--delay", "0", key, "keyup", "--delay", "0", modifier, "sleep", "0.15", "keyup", key], display);
+
     private static string Number(double value) => Math.Round(value).ToString(CultureInfo.InvariantCulture);
 }

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Hexflock.Game.Board;
-using Hexflock.Game.Tests.Support;
 using Hexflock.Game.Tests.UI;
 using Hexflock.Game.Scene;
-using Hexflock.Game.UI;
 using static Hexflock.Game.Tests.Board.Lattice;
 
 namespace Hexflock.Game.Tests.Board;
@@ -77,6 +75,83 @@ public class BoosterTests
         play.Game.StepSeconds(1.5);
         Assert.InRange(marker.Transform.LocalPosition.X, 105, 150);
         Assert.Equal(0, marker.Transform.LocalPosition.Y);
+    }
+
+    // Parking: fish 1 (up and to the right from (0, 0)) is held by fish 2's tail on its line, and its head at
+    // (1, 1) holds fish 2 from turning down and out. Fish 1 parks pointing up, against the box at (0, 4); fish 2
+    // turns down past it and leaves; fish 1 turns back and leaves.
+    private static readonly FishLeaveData Park = Step(1, (0, 0), (0, 2));
+    private static readonly FishLeaveData[] ParkingQueue = [Park, Step(2, (2, 2), (2, 0)), Step(1, (0, 0), (1, 1))];
+
+    private static BoardPlay OpenParking() =>
+        BoardPlay.Open(Level(3, 3, [Piece(1, (0, 0), (1, 1)), Piece(2, (2, 2), (1, 3))],
+            boxes: [Piece(0, (2, 4), (2, 4)), Piece(1, (0, 4), (0, 4))], queue: ParkingQueue));
+
+    /// <summary>Turns the fish about its tail to <paramref name="head"/>, the way round that is open, and lets go.</summary>
+    private static void Turn(BoardPlay play, int fish, (int X, int Y) head)
+    {
+        var piece = play.Fish(fish);
+        play.Press(piece);
+        play.Release(PackagedLevelTests.TurnTowards(play, piece, play.At(head.X, head.Y)));
+    }
+
+    [Fact]
+    public void A_parking_hint_followed_clears_itself_and_the_next_hints_walk_on_past_the_parked_fish_to_its_last_step()
+    {
+        var play = OpenParking();
+        Hint(play);
+        Assert.Same(play.At(0, 2), play.Level.NowPromptFish!.HeadPoint);
+        var marker = play.Level.NowPromptFish.Transform.Parent!.GameObject;
+
+        Turn(play, 1, (0, 2));
+        Assert.True(play.Level.FishList.ContainsKey(1));
+        Assert.Same(play.At(0, 2), play.Fish(1).HeadPoint);
+        Assert.True(marker.IsDestroyed);
+        Assert.Null(play.Level.NowPromptFish);
+        Assert.False(RemovalShown(play));
+
+        Hint(play);
+        Assert.Equal(2, play.Level.NowPromptFish!.PromptFishID);
+        Assert.True(RemovalShown(play));
+        Turn(play, 2, (2, 0));
+        Assert.False(play.Level.FishList.ContainsKey(2));
+
+        Hint(play);
+        Assert.Same(play.At(1, 1), play.Level.NowPromptFish!.HeadPoint);
+        Turn(play, 1, (1, 1));
+        Assert.Empty(play.Level.FishList);
+        Assert.Null(play.Level.NowPromptFish);
+        Assert.Equal(3, RewardRequests(play));
+    }
+
+    [Fact]
+    public void A_parking_hint_stays_while_its_fish_or_another_stays_anywhere_but_on_its_head()
+    {
+        var play = OpenParking();
+        Hint(play);
+
+        play.Tap(play.Fish(2));
+        play.Tap(play.Fish(1));
+        Assert.Equal([1, 2], play.Level.FishList.Keys.Order());
+
+        Assert.Same(play.At(0, 2), play.Level.NowPromptFish!.HeadPoint);
+        Assert.True(RemovalShown(play));
+    }
+
+    [Fact]
+    public void A_fish_on_the_head_of_its_only_step_is_still_hinted_and_its_hint_stays_when_it_is_held()
+    {
+        // Fish 2 already points where its one step wants it, but fish 1 lies across its line.
+        var play = BoardPlay.Open(Level(4, 6, [Piece(1, (2, 6), (3, 7)), Piece(2, (3, 1), (3, 3))],
+            queue: [Step(2, (3, 1), (3, 3)), Step(1, (2, 6), (3, 7))]));
+        Hint(play);
+        Assert.Equal(2, play.Level.NowPromptFish!.PromptFishID);
+
+        play.Tap(play.Fish(2));
+
+        Assert.True(play.Level.FishList.ContainsKey(2));
+        Assert.Equal(2, play.Level.NowPromptFish!.PromptFishID);
+        Assert.True(RemovalShown(play));
     }
 
     [Fact]

@@ -31,7 +31,10 @@ public class LevelTableTests
     {
         { "not json", "not a level table" },
         { "null", "the table is the JSON null" },
-        { "[1, 2]", "not a level table" },
+        { "[1, 2]", "not a level table: expected an object keyed by whole numbers (a JSON object), found a JSON array (line 1, position 1)" },
+        { "\"levels\"", "not a level table: expected an object keyed by whole numbers (a JSON object), found the text \"levels\"" },
+        { """{"0": [1]}""", "not a level table: expected a level record (a JSON object), found a JSON array (at 0, line 1, position 7)" },
+        { """{"0": {"FishDataList": [{"TailVectPos": 7}]}}""", "not a level table: expected a lattice position (a JSON object), found the number 7 (at 0.FishDataList[0].TailVectPos" },
         { """{"one": {"Width": 2, "Height": 2, "FishDataList": []}}""", "not a level table" },
         { """{"1": {"Width": 2, "Height": 2, "FishDataList": []}}""", "there is no entry 0" },
         { """{"0": {"Width": 2, "Height": 2, "FishDataList": []}, "-1": {"Width": 2, "Height": 2, "FishDataList": []}}""", "level -1: the key is not a level number" },
@@ -84,7 +87,9 @@ public class LevelTableTests
     [InlineData("""{"0": {"Width": 2, "Height": 2, "FishDataList": []}}""")]
     [InlineData("""{"0": {"Width": 15, "Height": 15, "FishDataList": [{"fishID": 999, "TailVectPos": {"x": 28, "y": 28}, "HeadVectPos": {"x": 27, "y": 27}, "FishLength": 1.005}], "BoxDataList": [{"fishID": 0}]}}""")]
     [InlineData("\uFEFF{\"0\": {\"Width\": 2, \"Height\": 2, \"FishDataList\": []}}")]
-    public void ExtremesWithinTheBoundsAndAbsentOptionalListsAreAccepted(string json)
+    // A queue that parks fish 1 pointing up before it leaves pointing up and to the right: a fish may come back.
+    [InlineData("""{"0": {"Width": 3, "Height": 3, "FishDataList": [{"fishID": 1, "TailVectPos": {"x": 0, "y": 0}, "HeadVectPos": {"x": 1, "y": 1}, "FishLength": 1}], "LeaveQueue": [{"FishId": 1, "TailVectPos": {"x": 0, "y": 0}, "HeadVectPos": {"x": 0, "y": 2}}, {"FishId": 1, "TailVectPos": {"x": 0, "y": 0}, "HeadVectPos": {"x": 1, "y": 1}}]}}""")]
+    public void ExtremesWithinTheBoundsAbsentOptionalListsAndRepeatedFishInTheQueueAreAccepted(string json)
     {
         Assert.True(LevelTable.TryRead(json, out _, out var problem), problem);
     }

@@ -1,6 +1,7 @@
 using CsCheck;
 using Hexflock.Game.Board;
 using Hexflock.Game.Tests.Board;
+using Hexflock.Testing;
 using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.Serialization;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hexflock.Game.Board;
 using Hexflock.Game.Tests.Board;
 using Hexflock.Game.Scene;
 using static Hexflock.Game.Tests.Board.Lattice;

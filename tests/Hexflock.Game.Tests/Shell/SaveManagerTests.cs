@@ -42,6 +42,17 @@ public class SaveManagerTests
         Assert.Equal(stored, game.Runner.Preferences.GetString(Key));
     }
 
+    [Fact]
+    public void A_record_of_another_shape_is_reported_in_the_records_own_words()
+    {
+        var game = new TestGame();
+        game.Runner.Preferences.SetString(Key, "[]");
+        game.Create();
+        game.Save.LoadSystemData();
+
+        Assert.Contains("expected a settings and progress record (a JSON object), found a JSON array", Assert.Single(game.Log.Errors));
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("null")]

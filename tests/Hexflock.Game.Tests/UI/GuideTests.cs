@@ -118,7 +118,7 @@ public class GuideTests
     [Fact]
     public void In_the_first_move_a_press_on_fish_3_turns_it_and_its_leaving_shows_the_second_move()
     {
-        var (game, play, guide) = FirstMove();
+        var (_, play, guide) = FirstMove();
         var fish = play.Fish(GuideController.FirstFishId);
 
         play.Press(fish);
@@ -186,6 +186,90 @@ public class GuideTests
         Assert.Null(play.Level._GuideController);
         Assert.Null(Guide(game));
         Assert.Null(play.Level.NowPromptFish);
+        game.StepSeconds(2.6);
+        Assert.NotNull(play.Level.Transform.Find("CompletePage"));
+    }
+
+    /// <summary>Level 1 of a fresh game, changed before it opens.</summary>
+    private static (TestGame Game, BoardPlay Play, GuideController Guide) FirstMoveOf(Action<LevelData> change)
+    {
+        var game = TestGame.Started();
+        change(game.Data.GetLevelData(1));
+        game.Game.StartLevel(1);
+        game.StepSeconds(1);
+        return (game, BoardPlay.OfOpenLevel(game), Guide(game)!);
+    }
+
+    private static FishLeaveData StepOfFishFive(float x, float y) => new()
+    {
+        FishId = GuideController.SecondFishId,
+        TailVectPos = new MyVector2 { x = 3, y = 3 },
+        HeadVectPos = new MyVector2 { x = x, y = y },
+    };
+
+    private static void Turn(BoardPlay play, int fish, int x, int y)
+    {
+        var piece = play.Fish(fish);
+        play.Press(piece);
+        play.Release(PackagedLevelTests.TurnTowards(play, piece, play.At(x, y)));
+    }
+
+    [Fact]
+    public void A_parking_step_of_fish_5_taken_moves_the_marker_and_the_hand_on_to_its_next_step()
+    {
+        // A box high in fish 5's column holds it there: pointing up it parks, and the queue parks it first.
+        var (game, play, guide) = FirstMoveOf(level =>
+        {
+            level.BoxDataList!.Add(new FishData { fishID = 1, TailVectPos = new MyVector2 { x = 3, y = 9 }, HeadVectPos = new MyVector2 { x = 3, y = 9 } });
+            level.LeaveQueue!.Insert(1, StepOfFishFive(3, 5));
+        });
+        play.Tap(play.Fish(GuideController.FirstFishId));
+        Assert.Same(play.At(3, 5), play.Level.NowPromptFish!.HeadPoint);
+
+        Turn(play, GuideController.SecondFishId, 3, 5);
+        var fish = play.Fish(GuideController.SecondFishId);
+        Assert.Same(play.At(3, 5), fish.HeadPoint);
+        Assert.Same(play.At(3, 1), play.Level.NowPromptFish!.HeadPoint);
+        Assert.Equal(1, play.Level.PromptFishParent.ChildCount);
+        Assert.True(guide.mask2.GameObject.ActiveSelf);
+        Assert.False(play.Level.BtnRemoveFish.GameObject.ActiveSelf);
+        var hand = Hand(guide.mask2);
+        var samples = new List<Vector2>();
+        for (var i = 0; i < 70; i++)
+        {
+            game.StepFrames(1);
+            samples.Add(Flat(hand.Position));
+        }
+        var from = Flat(play.At(3, 5).Transform.Position);
+        var to = Flat(play.At(3, 1).Transform.Position);
+        Assert.Contains(samples, p => Vector2.Distance(p, from) < 10);
+        Assert.Contains(samples, p => Vector2.Distance(p, to) < 10);
+        Assert.All(samples, p => Assert.InRange(MathF.Abs(p.X - from.X), 0, 0.01f));
+
+        Turn(play, GuideController.SecondFishId, 3, 1);
+        Assert.Empty(play.Level.FishList);
+        Assert.True(guide.GameObject.IsDestroyed);
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void A_queued_head_of_fish_5_off_the_board_gives_the_second_move_no_marker_and_no_hand_and_the_level_still_completes()
+    {
+        var (game, play, guide) = FirstMoveOf(level => level.LeaveQueue![1] = StepOfFishFive(8, 0));
+        var hand = Hand(guide.mask2);
+        var handAt = hand.Position;
+
+        play.Tap(play.Fish(GuideController.FirstFishId));
+
+        Assert.Equal([GuideController.SecondFishId], play.Level.FishList.Keys);
+        Assert.True(guide.mask2.GameObject.ActiveSelf);
+        Assert.True(play.Fish(GuideController.SecondFishId)._fishAnimator.isHint);
+        Assert.Null(play.Level.NowPromptFish);
+        Assert.Equal(0, play.Level.PromptFishParent.ChildCount);
+        game.StepSeconds(0.5);
+        Assert.Equal(handAt, hand.Position);
+
+        Turn(play, GuideController.SecondFishId, 3, 1);
         game.StepSeconds(2.6);
         Assert.NotNull(play.Level.Transform.Find("CompletePage"));
     }

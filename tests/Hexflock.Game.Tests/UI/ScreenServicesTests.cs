@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.Services;
 using Hexflock.Platform.UI;

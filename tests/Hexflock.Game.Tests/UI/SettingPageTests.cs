@@ -1,5 +1,4 @@
 using Hexflock.Game.Tests.Support;
-using Hexflock.Platform.UI;
 using Hexflock.Game.Shell;
 using Hexflock.Game.UI;
 

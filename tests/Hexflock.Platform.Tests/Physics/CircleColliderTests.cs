@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hexflock.Platform.Physics;
 
 namespace Hexflock.Platform.Tests.Physics;
 

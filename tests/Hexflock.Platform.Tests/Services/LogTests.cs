@@ -1,3 +1,4 @@
+using Hexflock.Platform.Tests.Support;
 using Hexflock.Testing;
 using Hexflock.Platform.Headless;
 using Hexflock.Platform.Services;

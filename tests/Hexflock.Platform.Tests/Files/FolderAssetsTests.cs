@@ -1,7 +1,8 @@
+using Hexflock.Platform.Tests.Support;
 using System.Text;
 using Hexflock.Platform.Files;
 
-namespace Hexflock.Platform.Tests.Services;
+namespace Hexflock.Platform.Tests.Files;
 
 public sealed class FolderAssetsTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.Globalization;
 using Newtonsoft.Json;
 using Hexflock.Platform.Serialization;
 
-namespace Hexflock.Platform.Tests.Services;
+namespace Hexflock.Platform.Tests.Serialization;
 
 public class JsonParseTests
 {

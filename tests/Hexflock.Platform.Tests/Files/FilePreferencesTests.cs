@@ -1,8 +1,9 @@
+using Hexflock.Platform.Tests.Support;
 using Hexflock.Testing;
 using Hexflock.Platform.Headless;
 using Hexflock.Platform.Files;
 
-namespace Hexflock.Platform.Tests.Services;
+namespace Hexflock.Platform.Tests.Files;
 
 public sealed class FilePreferencesTests : IDisposable
 {

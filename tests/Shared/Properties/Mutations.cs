@@ -1,9 +1,9 @@
 using CsCheck;
 
-namespace Hexflock.Game.Tests.Properties;
+namespace Hexflock.Testing;
 
 /// <summary>Texts made from a good document by a few careless or hostile edits: cuts, insertions, overwrites.</summary>
-internal static class Mutations
+public static class Mutations
 {
     /// <summary>Pieces that reach the readers' corners: JSON's own tokens, numbers no field expects, a byte-order mark.</summary>
     private static readonly string[] Snippets =

@@ -1,7 +1,6 @@
 using System.Text;
-using Hexflock.Platform.Files;
 
-namespace Hexflock.Desktop;
+namespace Hexflock.Platform.Files;
 
 /// <summary>Reads a small UTF-8 text file that the program is handed, whatever may stand in its place.</summary>
 public static class SmallTextFile
@@ -19,7 +18,7 @@ public static class SmallTextFile
         using var stream = RegularFile.OpenRead(path);
         var bytes = new byte[maxBytes + 1];
         var count = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-        if (count > maxBytes) throw new IOException($"larger than {maxBytes} bytes");
+        if (count > maxBytes) throw new IOException($"{path} is larger than {maxBytes} bytes");
         var text = StrictUtf8.GetString(bytes, 0, count);
         return text.StartsWith('\uFEFF') ? text[1..] : text;
     }

@@ -1,8 +1,9 @@
+using Hexflock.Platform.Tests.Support;
 using Hexflock.Platform.Headless;
 using Hexflock.Platform.Audio;
 using Hexflock.Platform.Files;
 
-namespace Hexflock.Platform.Tests.Services;
+namespace Hexflock.Platform.Tests.Audio;
 
 public sealed class SilentClipFallbackTests : IDisposable
 {

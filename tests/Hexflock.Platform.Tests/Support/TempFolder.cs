@@ -1,4 +1,4 @@
-namespace Hexflock.Platform.Tests.Services;
+namespace Hexflock.Platform.Tests.Support;
 
 /// <summary>A fresh folder under the system's temporary folder, deleted with everything in it on dispose.</summary>
 public sealed class TempFolder : IDisposable

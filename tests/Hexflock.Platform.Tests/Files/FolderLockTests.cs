@@ -1,6 +1,7 @@
+using Hexflock.Platform.Tests.Support;
 using Hexflock.Platform.Files;
 
-namespace Hexflock.Platform.Tests.Services;
+namespace Hexflock.Platform.Tests.Files;
 
 public sealed class FolderLockTests
 {
