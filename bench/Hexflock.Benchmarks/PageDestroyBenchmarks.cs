@@ -3,7 +3,6 @@ using Hexflock.Game.Board;
 using Hexflock.Game.Scene;
 using Hexflock.Game.Shell;
 using Hexflock.Platform.Headless;
-using Hexflock.Platform.Scene;
 
 namespace Hexflock.Benchmarks;
 

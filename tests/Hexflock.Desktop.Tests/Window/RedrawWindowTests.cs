@@ -1,4 +1,3 @@
-using System.Numerics;
 using static Hexflock.Desktop.Tests.Window.GameSession;
 
 namespace Hexflock.Desktop.Tests.Window;
