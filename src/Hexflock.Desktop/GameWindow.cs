@@ -7,7 +7,7 @@ namespace Hexflock.Desktop;
 
 /// <summary>
 /// The raylib window. The world's picture keeps the window's pixel size at start, so world coordinates never
-/// change; a frame that draws draws it straight into the window at the window's own resolution, fitted and centred,
+/// change; whenever a frame draws, the picture goes straight into the window at the window's own resolution, fitted and centred,
 /// with the meadow in the space it does not fill.
 /// </summary>
 public sealed class GameWindow : IDisposable

@@ -31,9 +31,7 @@ public sealed class Transform
         get => _size;
         set
         {
-            if (value == _size) return;
-            _size = value;
-            GameObject.World.MarkChanged();
+            if (Change(ref _size, value)) GameObject.World.MarkChanged();
         }
     }
 
@@ -43,9 +41,7 @@ public sealed class Transform
         get => _pivot;
         set
         {
-            if (value == _pivot) return;
-            _pivot = value;
-            GameObject.World.MarkChanged();
+            if (Change(ref _pivot, value)) GameObject.World.MarkChanged();
         }
     }
 
@@ -55,9 +51,7 @@ public sealed class Transform
         get => _localPosition;
         set
         {
-            if (value == _localPosition) return;
-            _localPosition = value;
-            Touch();
+            if (Change(ref _localPosition, value)) Touch();
         }
     }
 
@@ -67,9 +61,7 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            if (value == _localRotation) return;
-            _localRotation = value;
-            Touch();
+            if (Change(ref _localRotation, value)) Touch();
         }
     }
 
@@ -78,9 +70,7 @@ public sealed class Transform
         get => _localScale;
         set
         {
-            if (value == _localScale) return;
-            _localScale = value;
-            Touch();
+            if (Change(ref _localScale, value)) Touch();
         }
     }
 
@@ -256,4 +246,12 @@ public sealed class Transform
     }
 
     private void Touch() => ChangeStamp = GameObject.World.MarkChanged();
+
+    /// <summary>Sets the field; false when it already held the value.</summary>
+    private static bool Change<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return false;
+        field = value;
+        return true;
+    }
 }

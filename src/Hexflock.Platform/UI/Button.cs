@@ -29,12 +29,7 @@ public sealed class Button : Component, IPointerClickHandler
     public bool Interactable
     {
         get => _interactable;
-        set
-        {
-            if (value == _interactable) return;
-            _interactable = value;
-            MarkChanged();
-        }
+        set => Change(ref _interactable, value);
     }
 
     /// <summary>The image that shows the button (usually on the same object).</summary>

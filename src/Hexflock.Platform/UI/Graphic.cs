@@ -21,12 +21,4 @@ public abstract class Graphic : Component
 
     /// <summary>Whether the pointer can hit this graphic (and so whatever handles the pointer on or above it).</summary>
     public bool RaycastTarget { get; set; } = true;
-
-    /// <summary>Sets a field that the drawing reads, noting the change when the value is new.</summary>
-    private protected void Change<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
-        field = value;
-        MarkChanged();
-    }
 }
