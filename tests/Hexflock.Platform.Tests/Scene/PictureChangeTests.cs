@@ -115,6 +115,7 @@ public class PictureChangeTests
         { "hover ended", s => s.Runner.PointerMove(new Vector2(700, 50)) },
         { "press", s => s.Runner.PointerDown(new Vector2(100, 100)) },
         { "button no longer interactable", s => s.Button.Interactable = false },
+        { "focus moved", s => s.World.Events.Focused = s.Button.GameObject },
     };
 
     [Theory]
