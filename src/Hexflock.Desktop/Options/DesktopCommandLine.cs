@@ -32,6 +32,8 @@ public sealed class DesktopCommandLine
             (o, v) => o with { TracePath = OptionValues.FileInExistingFolder(v) }),
         CommandLineOption.Switch("--frame-stats", "Time each frame's update and draw; print p50, p99 and max at exit, and trace them every 5 s",
             (o, on) => o with { FrameStats = on }),
+        CommandLineOption.Switch("--always-draw", "Draw every frame, even when the picture has not changed",
+            (o, on) => o with { AlwaysDraw = on }),
         CommandLineOption.Value("--level-server", "URL", "Base URL of the level server",
             (o, v) => o with { LevelServer = OptionValues.HttpUrl(v) }),
         CommandLineOption.Value("--ads", "MODE", "rewarded: only the rewarded video's stand-in; placeholder: stand-ins for every kind, as a phone paces them; instant: none shown, rewards granted at once",

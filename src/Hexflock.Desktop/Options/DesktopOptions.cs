@@ -28,6 +28,9 @@ public sealed record DesktopOptions
     /// <summary>Time the update and the draw of every frame: into the trace every few seconds, and printed at exit.</summary>
     public bool FrameStats { get; init; }
 
+    /// <summary>Draw every frame, even one that would show the same picture as the last.</summary>
+    public bool AlwaysDraw { get; init; }
+
     public Uri? LevelServer { get; init; }
     public AdsMode AdsMode { get; init; } = AdsMode.Rewarded;
 

@@ -21,10 +21,16 @@ public sealed class Button : Component, IPointerClickHandler
     public const float HoveredBrightness = 1.1f;
     public const float PressedBrightness = 0.85f;
 
+    private bool _interactable = true;
+
     public ButtonClickedEvent OnClick { get; } = new();
 
     /// <summary>A button that is not interactable ignores clicks and lets presses go on to its parents.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set => Change(ref _interactable, value);
+    }
 
     /// <summary>Whether the button brightens under the pointer; one that only explains why it cannot act does not.</summary>
     public bool LightsOnHover { get; set; } = true;

@@ -118,6 +118,11 @@ public sealed class GameSession : IDisposable
 
     public void Key(string key) => _xdotool.Key(key);
 
+    public void Resize(int width, int height) => _xdotool.Resize(_window, width, height);
+
+    /// <summary>Takes the window off the screen (true) or puts it back (false).</summary>
+    public void Hide(bool hidden) => _xdotool.Hide(_window, hidden);
+
     public void WaitForLog(Func<string, bool> match, string what) =>
         Run.Trace.WaitFor(l => (string?)l["kind"] == "log" && match((string)l["message"]!), Reaction, what);
 
