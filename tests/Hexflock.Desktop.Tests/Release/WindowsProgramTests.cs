@@ -42,7 +42,8 @@ public sealed class WindowsProgramTests(ReleaseArchives archives) : IDisposable
             Assert.True(Likeness(windowsPage, linuxPage) > 0.98, $"the main page under Wine differs from the Linux one: {Likeness(windowsPage, linuxPage):P1} alike");
 
             game.Click(MainPage + "BtnGameStart");
-            game.WaitFor(GamePage + "TopBar/BtnSetting");
+            // Level 1 opens on the tutorial, whose mask leaves only the guided sheep to press.
+            game.WaitFor(GamePage + "GuidePage/Mask1");
             game.Shot("windows-level-1");
             Assert.Equal(0, game.Quit());
 

@@ -84,7 +84,7 @@ public sealed class LanguageWindowTests : IDisposable
         game.WaitFor("Host/" + nameof(PlaceholderButton.KeepWatching));
         Shot("7-rewarded-video-closing-early");
         game.Click("Host/" + nameof(PlaceholderButton.ConfirmClose));
-        game.WaitForGone(Close);
+        WaitForGoneAndQuiet(game);
 
         Watch(game, GamePage + "BottomBar/BtnPrompt");
         Watch(game, GamePage + "BottomBar/BtnRemoveFish");
@@ -113,7 +113,7 @@ public sealed class LanguageWindowTests : IDisposable
         game.WaitFor(Close);
         whileUp?.Invoke();
         game.Click(Close);
-        game.WaitForGone(Close);
+        WaitForGoneAndQuiet(game);
     }
 
     /// <summary>Waits out the rewarded video that <paramref name="press"/> asks for and closes it.</summary>
@@ -125,6 +125,13 @@ public sealed class LanguageWindowTests : IDisposable
         game.WaitFor(Close);
         game.Until(() => game.Run.Trace.LogMessages().Count(m => m == end) > ends, "the end of the rewarded video");
         game.Click(Close);
+        WaitForGoneAndQuiet(game);
+    }
+
+    /// <summary>Waits for the stand-in to go and for the moment after it in which presses still stay its own.</summary>
+    private static void WaitForGoneAndQuiet(GameSession game)
+    {
         game.WaitForGone(Close);
+        Thread.Sleep(TimeSpan.FromSeconds(AdInput.QuietAfterClose + 0.2));
     }
 }

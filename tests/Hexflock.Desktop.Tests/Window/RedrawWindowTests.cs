@@ -93,12 +93,19 @@ public sealed class RedrawWindowTests : IDisposable
         return skipping;
     }
 
-    /// <summary>Two shots of the window a moment apart differ: what moves is drawn as it moves.</summary>
+    /// <summary>
+    /// A shot of the window differs from one taken up to a second later: what moves is drawn as it moves. A pulse
+    /// eases into its turns, so two shots close to one of them may look alike.
+    /// </summary>
     private static void SeenMoving(GameSession game, string what)
     {
         var first = game.Shot("redraw-moving");
-        Thread.Sleep(150);
-        Assert.True(Differ(first, game.Shot("redraw-moving")), $"the window held still during {what}");
+        for (var tries = 0; tries < 6; tries++)
+        {
+            Thread.Sleep(150);
+            if (Differ(first, game.Shot("redraw-moving"))) return;
+        }
+        Assert.Fail($"the window held still during {what}");
     }
 
     /// <summary>Whether more than a few pixels of the two pictures differ by more than a shade.</summary>
