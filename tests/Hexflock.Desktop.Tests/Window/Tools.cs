@@ -18,11 +18,31 @@ internal static class Tools
         if (display != null) info.Environment["DISPLAY"] = display;
         try
         {
-            return Process.Start(info) ?? throw new InvalidOperationException($"could not start {program}");
+            return StartRetryingWhileBusy(info);
         }
         catch (System.ComponentModel.Win32Exception e)
         {
             throw new InvalidOperationException($"{program} is needed for the window tests (./test.sh installs it): {e.Message}", e);
+        }
+    }
+
+    /// <summary>
+    /// Starts the process; a program file just written (a program copy) is "busy" for a moment while a process forked
+    /// meanwhile by another test still holds the writing descriptor on its way to its own exec.
+    /// </summary>
+    public static Process StartRetryingWhileBusy(ProcessStartInfo info)
+    {
+        const int TextFileBusy = 26;
+        for (var tries = 1; ; tries++)
+        {
+            try
+            {
+                return Process.Start(info) ?? throw new InvalidOperationException($"could not start {info.FileName}");
+            }
+            catch (System.ComponentModel.Win32Exception e) when (e.NativeErrorCode == TextFileBusy && tries < 20)
+            {
+                Thread.Sleep(50);
+            }
         }
     }
 
