@@ -52,7 +52,7 @@ public sealed partial class FishGameController : Base
     public void Init(int levelID)
     {
         ThisLevelID = levelID;
-        LevelIdText.Content = "第" + levelID + "关";
+        LanguageManager.Instance.Show(LevelIdText, TextKeys.LevelTitle, levelID);
         var r = _DataManager.GetLevelData(levelID);
         MapScaling = UnitScaleWidth / r.Width;
         foreach (var parent in new[] { PointParent, FishParent, BoxParent, PromptFishParent })

@@ -47,6 +47,28 @@ public class CompletePageTests
     }
 
     [Fact]
+    public void ThePromptFadesInAtOnceWhileTheTapAreaWaitsAndThenBreathesWithoutGoingOut()
+    {
+        var (game, page) = Completed(1, 2);
+        Assert.True(page.Prompt.GameObject.ActiveInHierarchy);
+        Assert.Equal("点击继续", page.Prompt.Content);
+
+        game.StepSeconds(0.45);
+        Assert.False(page.ClickArea.GameObject.ActiveSelf);
+        Assert.True(page.Prompt.GameObject.ActiveInHierarchy);
+        Assert.InRange(page.Prompt.Alpha, 0.95f, 1);
+
+        var seen = new List<float>();
+        for (var i = 0; i < 120; i++)
+        {
+            game.StepFrames(1);
+            seen.Add(page.Prompt.Alpha);
+        }
+        Assert.InRange(seen.Min(), 0.55f, 0.65f);
+        Assert.InRange(seen.Max(), 0.9f, 1);
+    }
+
+    [Fact]
     public void PastTheLastLevelTheTapLeavesTheMainPageWithTheLevelMusicStillPlaying()
     {
         var last = TestAssets.PackagedLevelCount - 1;
