@@ -8,8 +8,8 @@ namespace Hexflock.Desktop.Trace;
 /// <summary>
 /// Writes the active objects that take the pointer (a <see cref="Button"/>, a <see cref="PointerTrigger"/> or a
 /// <see cref="IHitTestFilter"/> such as a mask that holds all presses but over its target), and the game's
-/// transition mask while a page change holds every press behind it, to the trace whenever their set or their place in the window changes, looking at most every
-/// <see cref="CheckInterval"/> seconds.
+/// transition mask while a page change holds every press behind it, to the trace whenever their set or their
+/// place in the window changes, looking at most every <see cref="CheckInterval"/> seconds.
 /// </summary>
 public sealed class InteractiveObjectsTrace(TraceWriter trace)
 {
