@@ -12,6 +12,7 @@ using Hexflock.Game.Scene;
 using Hexflock.Game.Shell;
 using Hexflock.Platform.Audio;
 using Hexflock.Platform.Files;
+using Hexflock.Platform.Input;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Services;
 using Raylib_cs;
@@ -30,6 +31,7 @@ internal sealed class DesktopSession : IDisposable
     private readonly Stopwatch _clock = new();
     private readonly ScreenShakeVibration _vibration = new();
     private readonly HandCursor _cursor = new();
+    private readonly PadActions _pad = new(new RaylibPad());
     private ILog _log = null!;
     private TraceWriter? _trace;
     private QuitSignal _quit = null!;
@@ -45,6 +47,7 @@ internal sealed class DesktopSession : IDisposable
     private PlaceholderLayout _placeholders;
     private WindowBackdrop _backdrop = null!;
     private PointerFeed _pointer = null!;
+    private ActionSink _actions = null!;
     private InteractiveObjectsTrace? _objects;
     private FrameStats? _frameStats;
     private bool _screenshotPending;
@@ -68,10 +71,10 @@ internal sealed class DesktopSession : IDisposable
     {
         if (Raylib.WindowShouldClose() || _quit.Requested) return false;
         var now = _clock.Elapsed.TotalSeconds;
-        // Keys and the wheel under a full-window placeholder are dropped, not kept for the game until it closes.
-        var gameKeys = _host.Stage.Covering == null ? _world.Keys : null;
-        var keys = Shortcuts.Read(gameKeys);
-        if (gameKeys != null) GameKeys.FeedWheel(gameKeys);
+        // Keys and pad under a full-window placeholder press its buttons and the wheel is dropped: nothing is kept for the game.
+        var keys = Shortcuts.Read(_actions.Press);
+        _pad.Feed(_actions.Press);
+        if (_actions.ToGame) GameKeys.FeedWheel(_world.Actions);
         if (keys.Quit || now >= _options.QuitAfter) return false;
         if (keys.ToggleFullscreen) _window.ToggleFullscreen();
         if (_world.TargetFrameRate != _frameRate) Raylib.SetTargetFPS(_frameRate = _world.TargetFrameRate);
@@ -277,6 +280,7 @@ internal sealed class DesktopSession : IDisposable
         _placeholders = new PlaceholderLayout(_window.PictureSize);
         _backdrop = new WindowBackdrop(sprites);
         _pointer = new PointerFeed(_world.Pointer);
+        _actions = new ActionSink(_host.Stage, _world.Actions);
         _objects = _trace is null ? null : new InteractiveObjectsTrace(_trace);
         _frameStats = _options.FrameStats ? new FrameStats(s => _trace?.Frames(s), Rlgl.DrawRenderBatchActive) : null;
         _screenshotPending = _options.ScreenshotPath != null;

@@ -8,6 +8,7 @@ BoardArt.Draw(sheet);
 PageArt.Draw(sheet);
 IconArt.Draw(sheet);
 GuideArt.Draw(sheet);
+FocusArt.Draw(sheet);
 Console.WriteLine($"{sheet.Count} sprites written to {folder}");
 
 static string RepositoryRoot()

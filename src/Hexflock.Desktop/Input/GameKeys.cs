@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Hexflock.Desktop.Input;
 
-/// <summary>The raylib keys that the game's key input knows, and the wheel that it reads in steps.</summary>
+/// <summary>The raylib keys that stand for an action, and the wheel that the game reads in steps.</summary>
 public static class GameKeys
 {
     public static Key? Map(KeyboardKey key) => key switch
@@ -17,19 +17,17 @@ public static class GameKeys
         KeyboardKey.Right => Key.Right,
         KeyboardKey.Up => Key.Up,
         KeyboardKey.Down => Key.Down,
-        KeyboardKey.PageUp => Key.PageUp,
-        KeyboardKey.PageDown => Key.PageDown,
-        KeyboardKey.Home => Key.Home,
-        KeyboardKey.End => Key.End,
         KeyboardKey.H => Key.H,
         KeyboardKey.R => Key.R,
+        KeyboardKey.Q => Key.Q,
+        KeyboardKey.E => Key.E,
         _ => null,
     };
 
     /// <summary>Passes this frame's wheel movement on; raylib gives it in notches, positive away from the player.</summary>
-    public static void FeedWheel(KeyInput keys)
+    public static void FeedWheel(ActionInput actions)
     {
         var steps = Raylib.GetMouseWheelMove();
-        if (steps != 0) keys.Scroll(steps);
+        if (steps != 0) actions.Scroll(steps);
     }
 }

@@ -9,7 +9,8 @@ namespace Hexflock.Desktop.Trace;
 /// Writes the active objects that take the pointer (a <see cref="Button"/>, a <see cref="PointerTrigger"/> or a
 /// <see cref="IHitTestFilter"/> such as a mask that holds all presses but over its target), and the game's
 /// transition mask while a page change holds every press behind it, to the trace whenever their set or their
-/// place in the window changes, looking at most every <see cref="CheckInterval"/> seconds.
+/// place in the window changes, and the focus whenever it moves, looking at most every <see cref="CheckInterval"/>
+/// seconds.
 /// </summary>
 public sealed class InteractiveObjectsTrace(TraceWriter trace)
 {
@@ -17,6 +18,7 @@ public sealed class InteractiveObjectsTrace(TraceWriter trace)
 
     private double _nextCheck;
     private List<TracedObject>? _last;
+    private TracedObject? _lastFocus;
 
     /// <param name="now">Seconds since the run began.</param>
     /// <param name="covering">The objects of something drawn over the game that takes all input; the game's own are then not listed.</param>
@@ -24,11 +26,19 @@ public sealed class InteractiveObjectsTrace(TraceWriter trace)
     {
         if (now < _nextCheck) return;
         _nextCheck = now + CheckInterval;
+        var focus = world.Events.Focused is { } focused ? Locate(focused.Transform, PathOf(focused.Transform), letterbox) : null;
+        if (focus != _lastFocus)
+        {
+            _lastFocus = focus;
+            trace.Focus(focus);
+        }
         var current = covering ?? Collect(world, letterbox);
         if (_last != null && current.SequenceEqual(_last)) return;
         _last = current;
         trace.Objects(current);
     }
+
+    private static string PathOf(Transform t) => t.Parent == null ? "Root" : PathOf(t.Parent) + "/" + t.GameObject.Name;
 
     /// <summary>The interactive objects, depth first, with their window rectangles.</summary>
     public static List<TracedObject> Collect(World world, Letterbox letterbox)

@@ -44,6 +44,9 @@ public sealed class TraceWriter : IDisposable
         objects = objects.Select(o => new { path = o.Path, x = o.X, y = o.Y, w = o.W, h = o.H }),
     });
 
+    /// <summary>What keys and pads act on now: {"t","kind":"focus","path","x","y","w","h"}, the path null when nothing has the focus.</summary>
+    public void Focus(TracedObject? focus) => Write(t => new { t, kind = "focus", path = focus?.Path, x = focus?.X, y = focus?.Y, w = focus?.W, h = focus?.H });
+
     /// <summary>
     /// Frame times: {"t","kind":"frames","scope":"5s|run","frames","over","update":{"p50","p99","max"},"draw":{...}},
     /// in milliseconds.

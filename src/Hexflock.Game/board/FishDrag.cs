@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Hexflock.Game.Board;
 
-/// <summary>The drag: a pressed fish turns about its tail toward the pointer on every physics step, stopping against held points.</summary>
+/// <summary>
+/// The drag: a pressed fish turns about its tail toward the pointer (a fish held by keys, toward its aim) on every
+/// physics step, stopping against held points.
+/// </summary>
 public sealed partial class Fish
 {
     /// <summary>A sweep uses at least this many rays, however small the turn.</summary>
@@ -18,24 +21,43 @@ public sealed partial class Fish
         FishPointList.Add(HeadPoint);
     }
 
+    /// <summary>The pointer's release; a sheep held by keys is let go by keys only.</summary>
     public void PressUp()
     {
-        if (_LevelManager.ActiveFish != this) return;
-        _LevelManager.ActiveFish = null;
-        _MusicManager.StoploopSoundEffert("Press");
-        isPress = false;
-        _fishAnimator.SetPress(false);
+        if (_LevelManager.ActiveFish != this || IsHeldByKeys) return;
+        Release();
+    }
+
+    /// <summary>Settles the held fish on its target head point and runs the leave check.</summary>
+    private void Release()
+    {
+        EndHold();
         FreshTemporaryHeadPoint();
         if (TargetHeadPoint != null)
         {
             TargetHeadPoint.PointImage.Sprite = TargetHeadPoint.PointSprite[1];
             HeadPoint = TargetHeadPoint;
         }
+        Settle();
+        CheckLeave();
+        hitPoint = null;
+    }
+
+    private void EndHold()
+    {
+        _LevelManager.ActiveFish = null;
+        _MusicManager.StoploopSoundEffert("Press");
+        isPress = false;
+        _fishAnimator.SetPress(false);
+        IsHeldByKeys = false;
+    }
+
+    /// <summary>Faces the head point exactly and claims the footprint there; the drag's candidates are done with.</summary>
+    private void Settle()
+    {
         TailCenter.LocalRotation = FishMath.Heading(TailPoint.RealPos, HeadPoint.RealPos);
         ClaimFootprint(HeadPoint.RealPos);
         FishPointList.Clear();
-        CheckLeave();
-        hitPoint = null;
     }
 
     protected override void OnPhysicsStep()
@@ -47,7 +69,7 @@ public sealed partial class Fish
     {
         var a = TailCenter.LocalRotation % 360;
         if (a < 0) a += 360;
-        var t = DirectionAngle(World.Pointer.Position);
+        var t = IsHeldByKeys ? _keyAim : DirectionAngle(World.Pointer.Position);
         if (t == a) return;
 
         var r = t - a;

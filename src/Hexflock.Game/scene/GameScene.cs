@@ -81,8 +81,6 @@ public static class GameScene
         var screen = ScreenCover(world);
 
         var ui = canvas.AddComponent<UIManager>();
-        canvas.AddComponent<EscapeKey>();
-        canvas.AddComponent<LevelKeys>();
         ui.mainCanvas = canvas.Transform;
         ui.SettingPagePerfab = Templates.Settings;
         ui.LevelPagePerfab = Templates.LevelSelect;
@@ -102,6 +100,10 @@ public static class GameScene
 
         ui.TransitionMask = Rect(world, "TransitionMask", canvas.Transform, Vector2.Zero, screen, Color.Black.WithAlpha(0));
         ui.TransitionMask.GameObject.SetActive(false);
+
+        var keys = canvas.AddComponent<FocusKeys>();
+        keys.Shortcuts = canvas.AddComponent<PageShortcuts>();
+        keys.Ring = Templates.BuildFocusRing(world, canvas.Transform);
         return ui;
     }
 

@@ -23,6 +23,7 @@ internal static class UiSprites
     public static readonly Sprite Close = new("button_close");
     public static readonly Sprite ArrowLeft = new("button_arrow_left");
     public static readonly Sprite ArrowRight = new("button_arrow_right");
+    public static readonly Sprite FocusCorner = new("focus_corner");
 
     public static readonly Sprite Gear = new("icon_gear");
     public static readonly Sprite Bulb = new("icon_bulb");

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Hexflock.Platform.Input;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Tweening;
 using Hexflock.Platform.UI;
@@ -58,13 +57,13 @@ public sealed class LevelPage : PopupBase
         _UAC.ShowFeedAd(true);
     }
 
-    // The wheel and the arrow keys turn pages as the arrow buttons would, while no slide or transition holds the input.
+    // The wheel turns pages as the arrow buttons would, while no slide or transition holds the input.
     protected override void OnFrame()
     {
         if (IsClosing || _UIManager.IsInputBlocked) return;
-        var keys = World.Keys;
-        if (keys.Wheel > 0 || keys.WasPressed(Key.Left) || keys.WasPressed(Key.Up)) ClickIfShown(btnLeft);
-        else if (keys.Wheel < 0 || keys.WasPressed(Key.Right) || keys.WasPressed(Key.Down)) ClickIfShown(btnRight);
+        var wheel = World.Actions.Wheel;
+        if (wheel > 0) ClickIfShown(btnLeft);
+        else if (wheel < 0) ClickIfShown(btnRight);
     }
 
     private static void ClickIfShown(Button arrow)

@@ -36,7 +36,7 @@ public sealed class World
         Physics = new Physics2D(this);
         Tweens = new TweenRunner(this);
         Pointer = new PointerInput();
-        Keys = new KeyInput();
+        Actions = new ActionInput();
         Events = new EventSystem(this);
     }
 
@@ -47,7 +47,7 @@ public sealed class World
     public Physics2D Physics { get; }
     public TweenRunner Tweens { get; }
     public PointerInput Pointer { get; }
-    public KeyInput Keys { get; }
+    public ActionInput Actions { get; }
     public EventSystem Events { get; }
 
     /// <summary>Seconds of game time since the world was made.</summary>
@@ -96,7 +96,7 @@ public sealed class World
 
         RunPendingStarts();
         DeliverMessages();
-        Keys.BeginFrame();
+        Actions.BeginFrame();
         Events.Process();
 
         _physicsAccumulator = Math.Min(_physicsAccumulator + deltaTime, PhysicsStep * MaxPhysicsStepsPerFrame);

@@ -15,6 +15,7 @@ public sealed class EventSystem
     private SceneObject? _pressed;
     private SceneObject? _pressedClickHandler;
     private SceneObject? _hovered;
+    private SceneObject? _focused;
 
     internal EventSystem(World world) => _world = world;
 
@@ -26,6 +27,13 @@ public sealed class EventSystem
     /// nothing that takes the pointer; brought up to date at every frame's input phase.
     /// </summary>
     public SceneObject? HoveredObject => _hovered is { IsDestroyed: false } ? _hovered : null;
+
+    /// <summary>The object that keys and pads act on, chosen by the program; null when none, or once it is destroyed.</summary>
+    public SceneObject? Focused
+    {
+        get => _focused is { IsDestroyed: false } ? _focused : null;
+        set => _focused = value;
+    }
 
     /// <summary>Whether the pointer is over something it can act on, or holds something it pressed: the pointer shows a hand.</summary>
     public bool WantsHandCursor => HoveredObject != null || PressedObject != null;
@@ -139,7 +147,7 @@ public sealed class EventSystem
 
     private static bool IsClickHandler(Component c) => c is IPointerClickHandler and not Button { Interactable: false };
 
-    private static bool IsPressHandler(Component c) => c is IPointerDownHandler || IsClickHandler(c);
+    internal static bool IsPressHandler(Component c) => c is IPointerDownHandler || IsClickHandler(c);
 
     // A destroyed target gets nothing. Indexing copes with handlers that add components; once a handler destroys
     // the object, the rest get nothing.

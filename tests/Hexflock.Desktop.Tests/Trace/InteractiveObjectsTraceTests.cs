@@ -41,6 +41,31 @@ public sealed class InteractiveObjectsTraceTests : IDisposable
     }
 
     [Fact]
+    public void The_focus_is_written_when_it_moves_and_when_it_goes()
+    {
+        var world = new TestWorld(540, 960);
+        var letterbox = new Letterbox(new Vector2(540, 960), new Vector2(540, 960));
+        var go = world.Add("Go", new Vector2(100, 100), new Vector2(50, 50));
+        var stop = world.Add("Stop", new Vector2(300, 100), new Vector2(50, 50));
+        using (var writer = new TraceWriter(_path))
+        {
+            var trace = new InteractiveObjectsTrace(writer);
+            trace.Update(world.World, letterbox, now: 0);
+            world.World.Events.Focused = go;
+            trace.Update(world.World, letterbox, now: 0.2);
+            trace.Update(world.World, letterbox, now: 0.4);
+            world.World.Events.Focused = stop;
+            trace.Update(world.World, letterbox, now: 0.6);
+            world.World.Destroy(stop);
+            trace.Update(world.World, letterbox, now: 0.8);
+        }
+
+        var focus = File.ReadAllLines(_path).Select(JObject.Parse).Where(l => (string?)l["kind"] == "focus").ToList();
+        Assert.Equal(["Root/Go", "Root/Stop", null], focus.Select(l => (string?)l["path"]));
+        Assert.Equal((300.0, 860.0), ((double)focus[1]["x"]!, (double)focus[1]["y"]!));
+    }
+
+    [Fact]
     public void A_line_is_written_at_the_first_check_and_then_only_when_the_objects_change()
     {
         var world = new TestWorld(540, 960);

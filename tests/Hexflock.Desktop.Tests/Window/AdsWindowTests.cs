@@ -68,7 +68,8 @@ public sealed class AdsWindowTests : IDisposable
         var game = Start("placeholder");
         game.WaitForLog(m => m == "Host:banner strip shown", "the banner asked for after the host's table");
 
-        // Closed early, the video asks first and then grants nothing. A key pressed meanwhile is not kept for the game.
+        // Closed early (by Esc, as its close button would), the video asks first and then grants nothing; the key is
+        // not kept for the game.
         game.Click(Prompt);
         game.WaitFor(Close);
         var shot = game.Shot("ads-1-rewarded-video");
@@ -76,7 +77,6 @@ public sealed class AdsWindowTests : IDisposable
         var (orange, all) = shot.Count(tag.Centre, tag.Size * 0.8f, c => c.R > 220 && c.G is > 130 and < 180 && c.B < 80);
         Assert.True(orange > all * 0.6, $"the stand-in's tag is drawn: {orange} of {all} pixels");
         game.Key("Escape");
-        game.Click(Close);
         game.WaitFor("Host/" + nameof(PlaceholderButton.ConfirmClose));
         game.Shot("ads-2-close-early");
         game.Click("Host/" + nameof(PlaceholderButton.ConfirmClose));

@@ -35,7 +35,7 @@ public class GameSceneTests
         Assert.False(game.UI.ClickMask.ActiveSelf);
         Assert.False(game.UI.TransitionMask.GameObject.ActiveSelf);
         Assert.Equal(Color.Black.WithAlpha(0), game.UI.TransitionMask.Color);
-        Assert.Equal(["MainPage", "GamePageParent", "ClickMask", "TransitionMask"],
+        Assert.Equal(["MainPage", "GamePageParent", "ClickMask", "TransitionMask", "FocusRing"],
             Enumerable.Range(0, game.UI.mainCanvas.ChildCount).Select(i => game.UI.mainCanvas.GetChild(i).GameObject.Name));
     }
 

@@ -1,5 +1,4 @@
 using Hexflock.Game.Tests.Support;
-using Hexflock.Platform.Input;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
 using Hexflock.Game.UI;
@@ -156,7 +155,7 @@ public class LevelPageTests
     }
 
     [Fact]
-    public void WheelAndArrowKeysTurnPagesAsTheArrowsWouldButNotDuringASlideOrPastTheEnds()
+    public void TheWheelTurnsPagesAsTheArrowsWouldButNotDuringASlideOrPastTheEnds()
     {
         var game = UiKit.WithLevels(37, nowLevel: 1);
         var page = Open(game);
@@ -165,17 +164,17 @@ public class LevelPageTests
         Assert.Equal(0, page.NowPageNumber);
         game.Scroll(-1);
         Assert.Equal(1, page.NowPageNumber);
-        game.PressKey(Key.Right);
+        game.Scroll(-1);
         Assert.Equal(1, page.NowPageNumber);
 
         game.StepSeconds(0.5);
-        game.PressKey(Key.Down);
+        game.Scroll(-1);
         game.StepSeconds(0.5);
-        game.PressKey(Key.Right);
+        game.Scroll(-1);
         Assert.Equal(("..o", "<-"), (Dots(page), Arrows(page)));
 
         game.StepSeconds(0.5);
-        game.PressKey(Key.Left);
+        game.Scroll(1);
         game.StepSeconds(0.5);
         game.Scroll(2.5f);
         game.StepSeconds(0.5);

@@ -55,13 +55,13 @@ internal static class UiKit
 
     public static void PressKey(this TestGame game, Key key)
     {
-        game.World.Keys.Press(key);
+        game.World.Actions.Press(ActionMap.Of(key)!.Value);
         game.StepFrames(1);
     }
 
     public static void Scroll(this TestGame game, float steps)
     {
-        game.World.Keys.Scroll(steps);
+        game.World.Actions.Scroll(steps);
         game.StepFrames(1);
     }
 

@@ -4,17 +4,17 @@ using Hexflock.Platform.Scene;
 
 namespace Hexflock.Platform.Tests.Input;
 
-public class KeyInputTests
+public class ActionInputTests
 {
     private readonly HeadlessRunner _runner = new(new MemoryAssets());
 
-    /// <summary>Writes down, every frame, what the keys and the wheel show to a component.</summary>
+    /// <summary>Writes down, every frame, what the actions and the wheel show to a component.</summary>
     private sealed class KeyReader : Component
     {
         public List<string> Frames { get; } = new();
 
         protected override void OnFrame() =>
-            Frames.Add($"{(World.Keys.WasPressed(Key.Escape) ? "Esc" : "-")} {(World.Keys.WasPressed(Key.Left) ? "Left" : "-")} {World.Keys.Wheel}");
+            Frames.Add($"{(World.Actions.WasPressed(InputAction.Back) ? "Back" : "-")} {(World.Actions.WasPressed(InputAction.Left) ? "Left" : "-")} {World.Actions.Wheel}");
     }
 
     private KeyReader Reader() => new SceneObject(_runner.World, "reader", _runner.World.Root.Transform).AddComponent<KeyReader>();
@@ -25,15 +25,15 @@ public class KeyInputTests
         var reader = Reader();
         _runner.StepFrames(1);
 
-        _runner.World.Keys.Press(Key.Escape);
-        _runner.World.Keys.Press(Key.Escape);
-        _runner.World.Keys.Press(Key.Left);
-        _runner.World.Keys.Scroll(1);
-        _runner.World.Keys.Scroll(-0.25f);
-        Assert.False(_runner.World.Keys.WasPressed(Key.Escape));
+        _runner.World.Actions.Press(InputAction.Back);
+        _runner.World.Actions.Press(InputAction.Back);
+        _runner.World.Actions.Press(InputAction.Left);
+        _runner.World.Actions.Scroll(1);
+        _runner.World.Actions.Scroll(-0.25f);
+        Assert.False(_runner.World.Actions.WasPressed(InputAction.Back));
         _runner.StepFrames(2);
 
-        Assert.Equal(["- - 0", "Esc Left 0.75", "- - 0"], reader.Frames);
+        Assert.Equal(["- - 0", "Back Left 0.75", "- - 0"], reader.Frames);
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class KeyInputTests
         var presser = new SceneObject(_runner.World, "presser", _runner.World.Root.Transform).AddComponent<Presser>();
         _runner.StepFrames(2);
 
-        Assert.Equal(["- - 0", "Esc - 0"], reader.Frames);
+        Assert.Equal(["- - 0", "Back - 0"], reader.Frames);
         Assert.Equal(2, presser.Frames);
     }
 
@@ -53,7 +53,7 @@ public class KeyInputTests
 
         protected override void OnFrame()
         {
-            if (Frames++ == 0) World.Keys.Press(Key.Escape);
+            if (Frames++ == 0) World.Actions.Press(InputAction.Back);
         }
     }
 }
