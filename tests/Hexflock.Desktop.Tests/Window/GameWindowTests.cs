@@ -98,7 +98,7 @@ public sealed class GameWindowTests : IDisposable
     {
         var picture = new Vector2(DesktopRun.Width, DesktopRun.Height);
         var world = TestWorld.WithGame(picture.X, picture.Y);
-        var toast = world.Instantiate(Templates.Toast, world.Find("mainCanvas")!.Transform).Transform;
+        var toast = world.Instantiate(Templates.Message, world.Find("mainCanvas")!.Transform).Transform;
         return new Letterbox(picture, picture).WindowBounds(toast);
     }
 }

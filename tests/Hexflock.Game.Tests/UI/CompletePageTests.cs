@@ -10,7 +10,7 @@ public class CompletePageTests
     private static (TestGame Game, CompletePage Page) Completed(int level, int next)
     {
         var game = UiKit.InLevel(level);
-        var page = game.World.Instantiate(Templates.Completion, game.Game.NowGameController!.Transform).GetComponent<CompletePage>()!;
+        var page = game.World.Instantiate(Templates.CompletePage, game.Game.NowGameController!.Transform).GetComponent<CompletePage>()!;
         page.Init(next);
         return (game, page);
     }

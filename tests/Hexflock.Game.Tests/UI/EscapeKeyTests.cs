@@ -53,7 +53,7 @@ public class EscapeKeyTests
     public void EscLeavesAPopupWithoutExitButtonAndTheMainPageAlone()
     {
         var game = UiKit.InLevel(1);
-        var complete = game.World.Instantiate(Templates.Completion, game.Game.NowGameController!.Transform).GetComponent<CompletePage>()!;
+        var complete = game.World.Instantiate(Templates.CompletePage, game.Game.NowGameController!.Transform).GetComponent<CompletePage>()!;
         complete.Init(2);
 
         game.PressKey(Key.Escape);

@@ -13,7 +13,7 @@ public class LevelKeysTests
     public void EnterOrSpaceGoesOnFromTheCompletionPopupOnceItsTapAreaIsOpen(Key key)
     {
         var game = UiKit.InLevel(1);
-        var page = game.World.Instantiate(Templates.Completion, game.Game.NowGameController!.Transform).GetComponent<CompletePage>()!;
+        var page = game.World.Instantiate(Templates.CompletePage, game.Game.NowGameController!.Transform).GetComponent<CompletePage>()!;
         page.Init(2);
 
         game.PressKey(key);

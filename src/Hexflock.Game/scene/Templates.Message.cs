@@ -11,7 +11,7 @@ public static partial class Templates
     /// A toast: a dark strip "bg" with the message "Text", in the lower part of the screen, above where the host's
     /// feed strip shows on the pages that ask for it; the pointer passes through it.
     /// </summary>
-    public static readonly Template Toast = new("Message", world =>
+    public static readonly Template Message = new("Message", world =>
     {
         var size = new Vector2(560, 100);
         var toast = Node(world, "Message", null, new Vector2(0, -430), size);
