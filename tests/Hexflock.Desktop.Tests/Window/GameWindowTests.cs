@@ -25,7 +25,7 @@ public sealed class GameWindowTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void FirstLevelPlayedToTheSecondThenSettingsHomeAndALockedLevelsToast()
+    public void First_level_played_to_the_second_then_settings_home_and_a_locked_levels_toast()
     {
         _game.Shot("1-main-page");
 

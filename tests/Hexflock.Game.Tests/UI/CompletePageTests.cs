@@ -16,7 +16,7 @@ public class CompletePageTests
     }
 
     [Fact]
-    public void TapsInTheFirstSecondDoNothingAndTheFirstTapAfterClosesAndGoesOnOnce()
+    public void Taps_in_the_first_second_do_nothing_and_the_first_tap_after_closes_and_goes_on_once()
     {
         var (game, page) = Completed(1, 2);
         var level = game.Game.NowGameController;
@@ -47,7 +47,7 @@ public class CompletePageTests
     }
 
     [Fact]
-    public void PastTheLastLevelTheTapLeavesTheMainPageWithTheLevelMusicStillPlaying()
+    public void Past_the_last_level_the_tap_leaves_the_main_page_with_the_level_music_still_playing()
     {
         var last = TestAssets.PackagedLevelCount - 1;
         var (game, page) = Completed(last, last + 1);
@@ -65,7 +65,7 @@ public class CompletePageTests
     }
 
     [Fact]
-    public void LightGrowsFromNothingInEightTenthsWhileTurningOnceEveryTwoSeconds()
+    public void Light_grows_from_nothing_in_eight_tenths_while_turning_once_every_two_seconds()
     {
         var (game, page) = Completed(1, 2);
         var light = page.LightImage;
@@ -84,7 +84,7 @@ public class CompletePageTests
     }
 
     [Fact]
-    public void RisenArmLightsTheSparkleThroughItsAnimationEvent()
+    public void Risen_arm_lights_the_sparkle_through_its_animation_event()
     {
         var (game, page) = Completed(1, 2);
         var sparkle = page.armAnimator.GetComponent<MyAnimationEvent>()!.LightImage;
