@@ -4,8 +4,10 @@
 # OpenGL and opens the X libraries below at run time. On Debian or Ubuntu the packages that are missing are
 # installed first (with sudo when not run as root); elsewhere their Debian names are printed to install by hand.
 # Never prompts when standard input is not a terminal (CI).
-# Without options, the desktop tests then run once more against the program as players get it: the Release
-# publish, trimmed and compiled ahead of time, which clang (else gcc) links.
+# Without options, the release archives are made first (packaging/release.sh: the Release program, trimmed and
+# compiled ahead of time, which clang (else gcc) links, and the Windows program); the suite tests them, the Windows
+# one under Wine, and the desktop tests then run once more against the program from the Linux archive, as players
+# get it.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")"
 
@@ -13,6 +15,7 @@ packages=(
   xvfb xdotool
   libgl1 libgl1-mesa-dri libglx-mesa0
   libx11-6 libxrandr2 libxcursor1 libxinerama1 libxi6
+  x11-utils zip desktop-file-utils appstream wine64
 )
 command -v clang >/dev/null || command -v gcc >/dev/null || packages+=(clang)
 
@@ -50,9 +53,13 @@ fi
 
 if (($# > 0)); then exec dotnet test Hexflock.slnx "$@"; fi
 
-dotnet test Hexflock.slnx
-published=$(mktemp -d)
-trap 'rm -rf "$published"' EXIT
-echo "test.sh: publishing the program, then its desktop tests once more against the published program"
-dotnet publish src/Hexflock.Desktop -c Release -o "$published" -nologo -v quiet
-HEXFLOCK_TEST_PROGRAM="$published/Hexflock.Desktop" dotnet test tests/Hexflock.Desktop.Tests --no-build
+release=$(mktemp -d)
+trap 'rm -rf "$release"' EXIT
+echo "test.sh: making the release archives"
+packaging/release.sh "$release/archives"
+HEXFLOCK_RELEASE_DIR="$release/archives" dotnet test Hexflock.slnx
+echo "test.sh: the desktop tests once more against the program from the Linux archive"
+tar -xzf "$release"/archives/hexflock-*-linux-x64.tar.gz -C "$release"
+HEXFLOCK_TEST_PROGRAM=$(echo "$release"/hexflock-*-linux-x64/lib/hexflock/hexflock) \
+  dotnet test tests/Hexflock.Desktop.Tests --no-build --filter 'FullyQualifiedName!~Hexflock.Desktop.Tests.Release.'
+

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Rebuilds hexflock-font.otf: Noto Sans CJK SC Bold cut down to the characters the game's texts use,
-# which are printable ASCII, every non-ASCII character in a string or char literal of src/**/*.cs and
-# whatever extra-chars.txt lists. Writes that set to charset.txt (the desktop loads exactly those glyphs)
+# which are printable ASCII, every character of the string tables (src/**/*.resx, every language), every
+# non-ASCII character in a string or char literal of src/**/*.cs and whatever extra-chars.txt lists. Writes that set to charset.txt (the desktop loads exactly those glyphs)
 # and the font's licence to OFL.txt.
 # Needs Debian's fonts-noto-cjk and python3-fonttools (pyftsubset is its fontTools.subset module).
 set -euo pipefail
@@ -16,6 +16,7 @@ python=/usr/bin/python3
 
 "$python" - "$repo/src" "$here/extra-chars.txt" "$here/charset.txt" <<'PY'
 import pathlib, re, sys
+import xml.etree.ElementTree as ElementTree
 
 src, extra, out = map(pathlib.Path, sys.argv[1:])
 
@@ -93,10 +94,14 @@ def decode(text, verbatim=False):
                   lambda m: chr(int(m.group(1)[1:], 16)), text)
 
 chars = {chr(c) for c in range(0x20, 0x7F)}
-for path in sorted(src.rglob("*.cs")):
-    if {"bin", "obj"} & set(path.relative_to(src).parts):
-        continue
+def sources(pattern):
+    return [p for p in sorted(src.rglob(pattern)) if not {"bin", "obj"} & set(p.relative_to(src).parts)]
+
+for path in sources("*.cs"):
     chars.update(c for c in scan(path.read_text(encoding="utf-8-sig")) if ord(c) > 0x7F)
+for path in sources("*.resx"):
+    for value in ElementTree.parse(path).getroot().iterfind("data/value"):
+        chars.update(c for c in value.text or "" if c.isprintable())
 if extra.exists():
     chars.update(c for c in extra.read_text(encoding="utf-8") if c.isprintable())
 out.write_text("".join(sorted(chars)) + "\n", encoding="utf-8")

@@ -82,13 +82,17 @@ public class BoardPlayBenchmarks
         return _fish.TailCenter.LocalRotation;
     }
 
-    /// <summary>Instantiating the level page and building its board, then destroying it again.</summary>
+    /// <summary>
+    /// Instantiating the level page and building its board, then destroying it again and the frame after, in which
+    /// the world lets go of what it held of the page: as in play, where every destroy is followed by a frame.
+    /// </summary>
     [Benchmark]
     public int LevelBuild()
     {
         var level = OpenLevel();
         var points = level.PointList.Count;
         _world.Destroy(level.GameObject);
+        _world.Tick(HeadlessRunner.FrameTime);
         return points;
     }
 

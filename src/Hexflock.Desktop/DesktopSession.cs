@@ -45,13 +45,13 @@ internal sealed class DesktopSession : IDisposable
     private SceneRenderer _renderer = null!;
     private AdOverlay _overlay = null!;
     private PlaceholderLayout _placeholders;
-    private WindowBackdrop _backdrop = null!;
     private PointerFeed _pointer = null!;
     private ActionSink _actions = null!;
     private InteractiveObjectsTrace? _objects;
     private FrameStats? _frameStats;
+    private RedrawWatch _redraw = null!;
+    private FramePacer _pacer = null!;
     private bool _screenshotPending;
-    private int _frameRate;
 
     private DesktopSession(DesktopOptions options) => _options = options;
 
@@ -66,34 +66,49 @@ internal sealed class DesktopSession : IDisposable
         return null;
     }
 
-    /// <summary>Plays one frame: input, the world's tick, sound, drawing; false once the run should end.</summary>
+    /// <summary>
+    /// Plays one frame: input, the world's tick, sound, and the drawing when the picture has changed; then waits for
+    /// the next frame's time and reads the input it will take. False once the run should end.
+    /// </summary>
     public bool Frame()
     {
         if (Raylib.WindowShouldClose() || _quit.Requested) return false;
         var now = _clock.Elapsed.TotalSeconds;
+        var deltaTime = MathF.Min(_pacer.BeginFrame(), DesktopProgram.MaxFrameTime);
         // Keys and pad under a full-window placeholder press its buttons and the wheel is dropped: nothing is kept for the game.
         var keys = Shortcuts.Read(_actions.Press);
         _pad.Feed(_actions.Press);
         if (_actions.ToGame) GameKeys.FeedWheel(_world.Actions);
         if (keys.Quit || now >= _options.QuitAfter) return false;
         if (keys.ToggleFullscreen) _window.ToggleFullscreen();
-        if (_world.TargetFrameRate != _frameRate) Raylib.SetTargetFPS(_frameRate = _world.TargetFrameRate);
 
         var letterbox = _window.Letterbox;
         _frameStats?.Begin();
         var mouse = Raylib.GetMousePosition();
         var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var deltaTime = MathF.Min(Raylib.GetFrameTime(), DesktopProgram.MaxFrameTime);
+        var minimised = Raylib.IsWindowMinimized();
+        var focused = Raylib.IsWindowFocused();
         var (gamePointer, gameRuns) = _host.Update(_placeholders, (mouse - letterbox.Offset) / letterbox.Scale, mouseDown, deltaTime, now,
-            Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+            minimised, focused);
         if (gamePointer) _pointer.Sample(letterbox.WindowToWorld(mouse), mouseDown);
         if (gameRuns) _world.Tick(deltaTime);
         _frameStats?.EndUpdate();
         _audio.Update();
         _cursor.Show(gamePointer && gameRuns && _world.Events.WantsHandCursor);
 
-        Draw(deltaTime, now);
+        var shake = _vibration.Advance(deltaTime);
+        var stage = _host.Stage;
+        var look = new FrameLook(_world.ChangeCount, letterbox.Window, focused, minimised, shake, stage.FeedShown, stage.BannerShown);
+        var shoot = _screenshotPending && now >= _options.ScreenshotAfter;
+        if (shoot || _redraw.Due(look, moving: stage.Covering != null || _renderer.Settling, now))
+        {
+            Draw(letterbox, shake, now, shoot);
+            _redraw.Drawn(look, now);
+        }
+        else _frameStats?.EndUndrawn(now);
         _objects?.Update(_world, letterbox, now, _host.TracedButtons(_placeholders, letterbox));
+        _pacer.Wait(_world.TargetFrameRate);
+        Raylib.PollInputEvents();
         return true;
     }
 
@@ -152,7 +167,10 @@ internal sealed class DesktopSession : IDisposable
         Hold(folderLock);
         try
         {
-            _config = GameConfig.Load(_options.LevelServer?.OriginalString, _options.DataDirectory);
+            _config = GameConfig.Load(_options.LevelServer?.OriginalString, _options.DataDirectory) with
+            {
+                SystemLanguage = SystemLanguage.Detect(), Language = _options.Language,
+            };
         }
         catch (FormatException e)
         {
@@ -233,7 +251,7 @@ internal sealed class DesktopSession : IDisposable
         }
         _host.Start(world, _options.AdsTable);
         _log.Info($"window {window.Size.X}x{window.Size.Y}, picture {window.PictureSize.X}x{window.PictureSize.Y}, data in {_options.DataDirectory}");
-        PrepareFrames(sprites, font, shaders);
+        PrepareFrames(sprites, Hold(new ExactSizeTextures(DesktopProgram.AssetFolder)), font, shaders);
         return null;
     }
 
@@ -273,28 +291,28 @@ internal sealed class DesktopSession : IDisposable
     }
 
     /// <summary>What every frame draws with and reports to, made once the world and the window are there.</summary>
-    private void PrepareFrames(SpriteTextures sprites, GameFont font, MaterialShaders shaders)
+    private void PrepareFrames(SpriteTextures sprites, ExactSizeTextures exactSizes, GameFont font, MaterialShaders shaders)
     {
-        _renderer = new SceneRenderer(sprites, font, shaders);
+        _renderer = new SceneRenderer(sprites, exactSizes, font, shaders);
         _overlay = new AdOverlay(_host.Stage, font);
         _placeholders = new PlaceholderLayout(_window.PictureSize);
-        _backdrop = new WindowBackdrop(sprites);
         _pointer = new PointerFeed(_world.Pointer);
         _actions = new ActionSink(_host.Stage, _world.Actions);
         _objects = _trace is null ? null : new InteractiveObjectsTrace(_trace);
         _frameStats = _options.FrameStats ? new FrameStats(s => _trace?.Frames(s), Rlgl.DrawRenderBatchActive) : null;
+        _redraw = new RedrawWatch(_options.AlwaysDraw);
+        _pacer = new FramePacer();
         _screenshotPending = _options.ScreenshotPath != null;
         _clock.Start();
     }
 
-    private void Draw(float deltaTime, double now)
+    private void Draw(Letterbox letterbox, Vector2 shake, double now, bool shoot)
     {
         _frameStats?.Begin();
-        var (view, reach) = _window.BeginFrame(_backdrop, _vibration.Advance(deltaTime));
-        _renderer.Draw(_world, view, reach);
+        var (view, reach) = _window.BeginFrame(shake);
+        _renderer.Draw(_world, letterbox, view, reach);
         _overlay.Draw(_placeholders, view, reach, now);
         _frameStats?.EndDraw(now);
-        var shoot = _screenshotPending && now >= _options.ScreenshotAfter;
         _window.EndFrame(shoot ? image => SaveScreenshot(image, _options.ScreenshotPath!, _log) : null);
         _screenshotPending &= !shoot;
     }

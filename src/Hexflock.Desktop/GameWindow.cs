@@ -7,7 +7,7 @@ namespace Hexflock.Desktop;
 
 /// <summary>
 /// The raylib window. The world's picture keeps the window's pixel size at start, so world coordinates never
-/// change; each frame it is drawn straight into the window at the window's own resolution, fitted and centred,
+/// change; whenever a frame draws, the picture goes straight into the window at the window's own resolution, fitted and centred,
 /// with the meadow in the space it does not fill.
 /// </summary>
 public sealed class GameWindow : IDisposable
@@ -59,6 +59,7 @@ public sealed class GameWindow : IDisposable
         var initial = planned ?? size ?? WindowSize.Largest;
         Raylib.InitWindow(initial.Width, initial.Height, Title);
         if (!Raylib.IsWindowReady()) return null;
+        WindowIcon.Set(DesktopProgram.AssetFolder);
         if (size is null && remembered is { } place && FitsAMonitor(place)) Place(place);
         else if (size is null) FitToMonitor();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -73,31 +74,30 @@ public sealed class GameWindow : IDisposable
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     /// <summary>
-    /// Starts a frame: the whole window shows <paramref name="backdrop"/>, and drawing is clipped to the picture,
-    /// moved by <paramref name="shake"/> pixels. Returns the view that maps the picture into the window and the
-    /// picture's place in it.
+    /// Starts drawing a frame, with the picture moved by <paramref name="shake"/> pixels. Returns the view that maps
+    /// the picture into the window and the picture's place in it.
     /// </summary>
-    public (PictureView View, WindowReach Reach) BeginFrame(WindowBackdrop backdrop, Vector2 shake)
+    public (PictureView View, WindowReach Reach) BeginFrame(Vector2 shake)
     {
         if (!IsFullscreen) _windowed = CurrentPlacement(_windowed);
         var letterbox = Letterbox;
         Raylib.BeginDrawing();
-        backdrop.Draw(letterbox);
         var (topLeft, size) = letterbox.Destination;
         topLeft += shake;
-        var reach = new WindowReach(topLeft, size, letterbox.Window);
-        reach.Clip();
-        return (new PictureView(topLeft, letterbox.Scale), reach);
+        return (new PictureView(topLeft, letterbox.Scale), new WindowReach(topLeft, size, letterbox.Window));
     }
 
-    /// <summary>Ends the frame and shows it.</summary>
+    /// <summary>
+    /// Ends the frame and shows it. Input is not read here: the frame driver reads it once a frame, drawn or not
+    /// (<see cref="Raylib.PollInputEvents"/>), and keeps the pace itself.
+    /// </summary>
     /// <param name="screenshot">When set, receives the window's pixels before they are shown.</param>
     public void EndFrame(Action<Raylib_cs.Image>? screenshot = null)
     {
         Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
         if (screenshot != null)
         {
-            Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
             try
             {
@@ -108,7 +108,7 @@ public sealed class GameWindow : IDisposable
                 Raylib.UnloadImage(image);
             }
         }
-        Raylib.EndDrawing();
+        Raylib.SwapScreenBuffer();
     }
 
     public void Dispose() => Raylib.CloseWindow();

@@ -1,6 +1,7 @@
 using Hexflock.Desktop;
 using Hexflock.Desktop.Options;
 
+Utf8Console.Use();
 NativeHeap.GiveLargeBlocksBack();
 var parsed = new DesktopCommandLine().Parse(args);
 if (parsed.Errors.Count > 0)

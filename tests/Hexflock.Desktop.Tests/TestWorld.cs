@@ -22,12 +22,12 @@ internal sealed class TestWorld
     internal static readonly Lock GameStart = new();
 
     /// <summary>The game's scene in a world of the picture size, on the packaged assets, after its first frame.</summary>
-    public static World WithGame(float width, float height)
+    public static World WithGame(float width, float height, GameConfig? config = null)
     {
         var world = new TestWorld(width, height, new FolderAssets(DesktopProgram.AssetFolder)).World;
         lock (GameStart)
         {
-            GameScene.Create(world, GameConfig.Packaged);
+            GameScene.Create(world, config ?? GameConfig.Packaged);
             world.Tick(1 / 60f);
         }
         return world;

@@ -145,6 +145,46 @@ public class CommandLineTests : IDisposable
         Assert.Contains("level 1: 65 sheep", error);
     }
 
+    [Theory]
+    [InlineData("--fill", new[] { 2, 1 })]
+    [InlineData("--replace", new[] { 1, 2 })]
+    public void Fill_keeps_a_queue_that_is_there_and_replace_writes_the_one_found(string option, int[] order)
+    {
+        // Two sheep side by side, each free to go; the queue sends the right one first, the solver the left one.
+        const string sheep = """
+            "Width": 3, "Height": 4, "FishDataList": [
+              {"fishID": 1, "TailVectPos": {"x": 0, "y": 2}, "HeadVectPos": {"x": 0, "y": 4}, "FishLength": 1},
+              {"fishID": 2, "TailVectPos": {"x": 4, "y": 2}, "HeadVectPos": {"x": 4, "y": 4}, "FishLength": 1}],
+            "LeaveQueue": [{"FishId": 2, "TailVectPos": {"x": 4, "y": 2}, "HeadVectPos": {"x": 4, "y": 4}},
+                           {"FishId": 1, "TailVectPos": {"x": 0, "y": 2}, "HeadVectPos": {"x": 0, "y": 4}}]
+            """;
+        var path = File("table.json", $$"""{"0": { {{sheep}} }, "1": { {{sheep}} } }""");
+
+        var (code, _, _) = Run("solve", path, option);
+
+        Assert.Equal(ToolCommandLine.Good, code);
+        Assert.Equal(order, TableFile.Read(path)[1].LeaveQueue!.Select(s => s.FishId));
+    }
+
+    /// <summary>The parking level of the solver's tests, through the command: what a level designer reads.</summary>
+    [Fact]
+    public void Solve_reports_the_fewest_drags_the_parking_step_the_turns_and_the_dead_end_look()
+    {
+        var level = TableFile.Format(new Dictionary<int, Game.Board.LevelData> { [0] = Levels.Named("two free fish"), [1] = Levels.Named("a sheep to park") });
+        var path = File("table.json", level);
+
+        var (code, output, _) = Run("solve", path, "--level", "1");
+
+        Assert.Equal(ToolCommandLine.Good, code);
+        Assert.Contains("fewest drags 8 (1 parking move), fewest turns among them 3", output);
+        Assert.Contains("no dead end within 3 drags of the start", output);
+        var steps = output.Split('\n').Where(l => l.TrimStart().StartsWith("sheep ")).ToList();
+        Assert.Equal(8, steps.Count);
+        var parked = Assert.Single(steps, l => l.EndsWith(", parked"));
+        var id = parked.Trim().Split(' ', ':')[1];
+        Assert.Equal(2, steps.Count(l => l.Trim().StartsWith($"sheep {id}:")));
+    }
+
     [Fact]
     public void The_packaged_table_validates()
     {

@@ -1,5 +1,6 @@
 using Hexflock.LevelTool.Model;
 using Hexflock.LevelTool.Replay;
+using Hexflock.LevelTool.Solving;
 
 namespace Hexflock.LevelTool.Tests;
 
@@ -64,5 +65,50 @@ public class DifferentialTests
                     model.Fish[index] = fish with { Head = engine.Level.PointList.IndexOf(stayed.HeadPoint) };
             }
         }
+    }
+
+    public static TheoryData<int> ParkingSeeds => new(Enumerable.Range(1, 150));
+
+    /// <summary>
+    /// The move table against the real game on crowded random boards: several sheep are turned aside and left
+    /// standing, then others are sent off past them (and the parked ones after). Every move the table offers
+    /// must be played by the game exactly as the table says: settled on its head, parked or gone, with the
+    /// same points held afterwards.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ParkingSeeds))]
+    public void The_move_table_agrees_with_the_game_on_parking_then_leaving(int seed)
+    {
+        var random = new Random(seed);
+        var record = RandomBoards.Make(random, 6 + seed % 5);
+        var table = new MoveTable(new BoardModel(record));
+        var engine = EngineBoard.Open(record, EngineBoard.Assets());
+        var position = table.Start;
+        var drags = new List<Move>();
+        var parked = 0;
+        var parkOffered = false;
+        for (var played = 0; played < 24 && !position.IsEmpty; played++)
+        {
+            drags.Clear();
+            table.MovesFrom(position, drags);
+            // Park while fewer than three stand aside, then send sheep off, parked ones last.
+            parkOffered |= drags.Any(m => m.IsParking);
+            var wanted = drags.Where(m => parked < 3 ? m.IsParking : m.Leaves).ToList();
+            if (wanted.Count == 0) wanted = drags;
+            if (wanted.Count == 0) break;
+            var move = wanted[random.Next(wanted.Count)];
+            var sheep = table.Sheep[move.Sheep];
+            var fish = engine.Level.FishList[sheep.Id];
+            var outcome = engine.Drag(fish, engine.Level.PointList[table.Heads[move.Sheep][move.To]], move.Sense);
+            if (outcome == null) continue; // another sheep covers this one's press area
+
+            var what = $"step {played}: sheep {sheep.Id} to {table.Board.Lattice[table.Heads[move.Sheep][move.To]]}, sense {move.Sense}";
+            Assert.True(outcome == new DragOutcome(false, true, move.Leaves), $"{what}: the table says leaves {move.Leaves}, the game {outcome}");
+            if (move.IsParking) parked++;
+            position = MoveTable.After(position, move);
+            var held = table.Held(position);
+            Assert.True(engine.Level.PointList.Select((p, i) => p.OccupyFishId != 0 == held.Contains(i)).All(same => same), $"{what}: the points held differ");
+        }
+        Assert.True(parked > 0 || !parkOffered, "no sheep was parked although the table offered parking moves");
     }
 }

@@ -29,7 +29,7 @@ public class GeneratorTests
             Assert.Null(LevelTable.FindProblem(candidate.Level));
             Assert.False(new BoardModel(candidate.Level).PiecesOverlap());
             Assert.All(candidate.Level.FishDataList, f => Assert.Equal(
-                Vector(f.HeadVectPos, f.TailVectPos), f.FishLength, 0.01));
+                BoardLattice.StepDistance(f.HeadVectPos.x - f.TailVectPos.x, f.HeadVectPos.y - f.TailVectPos.y), f.FishLength, 0.01));
             Assert.Null(LevelCheck.FindProblem(candidate.Level, EngineBoard.Assets()));
             Assert.False(CandidateSet.IsPlainTaps(candidate.Metrics));
         }
@@ -49,8 +49,4 @@ public class GeneratorTests
         for (var end = Staircase.Flight - 1; end < arranged.Count - 1; end += Staircase.Flight)
             Assert.True(arranged[end] < arranged[end - 1], $"no breather at {end}: {string.Join(", ", arranged)}");
     }
-
-    /// <summary>The distance between two lattice positions in lattice steps.</summary>
-    private static double Vector(MyVector2 a, MyVector2 b) =>
-        Math.Sqrt(Math.Pow((a.x - b.x) * FishMath.HexagonalConstant, 2) + Math.Pow((a.y - b.y) * 0.5, 2));
 }

@@ -21,7 +21,18 @@ internal static class Levels
         "a fish behind another" => WithBoxes(Of(3, 5, Fish(1, (2, 4), (2, 6), 1), Fish(2, (2, 0), (2, 2), 1)), (1, 1), (3, 1), (1, 3), (3, 3)),
         // The fish faces a box straight ahead and has to be turned to another way out.
         "a fish that must turn" => WithBoxes(Of(3, 4, Fish(1, (2, 2), (2, 4), 1)), (2, 6)),
+        // A crowded board whose every solution turns a sheep aside, leaves it standing and sends it off later: sheep 5
+        // makes room for sheep 1.
+        "a sheep to park" => Of(4, 4, Fish(1, (6, 0), (4, 2), 2), Fish(2, (4, 0), (2, 2), 2), Fish(3, (1, 5), (3, 5), MathF.Sqrt(3)),
+            Fish(4, (0, 6), (0, 2), 2), Fish(5, (6, 6), (5, 5), 1), Fish(6, (4, 4), (5, 3), 1), Fish(7, (0, 0), (1, 1), 1)),
         _ => throw new ArgumentException(name),
+    };
+
+    /// <summary>The same level with its sheep listed in a random order.</summary>
+    public static LevelData Shuffled(LevelData level, Random random) => new()
+    {
+        levelID = level.levelID, Width = level.Width, Height = level.Height, BoxDataList = level.BoxDataList, LeaveQueue = level.LeaveQueue,
+        FishDataList = [.. level.FishDataList.OrderBy(_ => random.Next())],
     };
 
     private static LevelData WithBoxes(LevelData level, params (int X, int Y)[] boxes)

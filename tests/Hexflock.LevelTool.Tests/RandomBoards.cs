@@ -17,10 +17,12 @@ internal static class RandomBoards
         (0, 4, 2), (2, 2, 2), (2, -2, 2), (0, -4, 2), (-2, -2, 2), (-2, 2, 2),
     ];
 
-    public static LevelData Make(Random random)
+    public static LevelData Make(Random random) => Make(random, random.Next(2, 6));
+
+    /// <summary>A board that tries for <paramref name="wanted"/> fish (it gives up on a fish that finds no free place).</summary>
+    public static LevelData Make(Random random, int wanted)
     {
         var level = new LevelData { Width = random.Next(3, 6), Height = random.Next(3, 7), FishDataList = [], BoxDataList = [], LeaveQueue = [] };
-        var wanted = random.Next(2, 6);
         for (var tries = 0; level.FishDataList.Count < wanted && tries < 200; tries++)
         {
             var tail = RandomPoint(random, level);

@@ -28,10 +28,14 @@ public class StatsTests : IDisposable
         Assert.Equal([table], Directory.GetFiles(_folder));
         var rows = output.ToString().Split('\n').Where(l => Regex.IsMatch(l, @"^│ \d")).Select(l => l.Split('│')[1..^1].Select(c => c.Trim()).ToArray()).ToList();
         Assert.Equal(200, rows.Count);
-        var shares = rows.Select(r => r[6]).ToList();
-        Assert.All(shares, share => Assert.Matches(@"^(\d+(\.\d+)? %|\(too many to count\))$", share));
-        // The packaged staircase runs from levels that any order solves to ones that few do.
+        // level, sheep, boxes, free at start, fewest drags, parking, turns, chain: whole numbers; wrong tries, difficulty: one decimal.
+        Assert.All(rows, r => Assert.All(new[] { 0, 2, 3, 4, 5, 6, 7, 8 }, c => Assert.Matches(@"^\d+$", r[c])));
+        Assert.All(rows, r => Assert.All(new[] { 10, 11 }, c => Assert.Matches(@"^\d+\.\d$", r[c])));
+        Assert.All(rows, r => Assert.Matches(@"^\d+ x \d+$", r[1]));
+        var shares = rows.Select(r => r[9]).ToList();
+        Assert.All(shares, share => Assert.Matches(@"^\d+(\.\d+)? %$", share));
+        // The packaged staircase runs from levels where every sheep is always free to ones where a quarter are not.
         Assert.Contains("100 %", shares);
-        Assert.Contains(shares, share => share.StartsWith("0.0"));
+        Assert.Contains(shares, share => double.Parse(share.Split(" ")[0], System.Globalization.CultureInfo.InvariantCulture) <= 75);
     }
 }

@@ -59,6 +59,30 @@ internal static class BoardArt
             c.DrawRoundRect(new SKRect(17, 8, 23, 24), 3, 3, mark);
             c.DrawCircle(20, 30, 3.3f, mark);
         });
+        // The hint's turn arrow is laid from pieces: rims first, then fills over them, so the band reads as one
+        // stroke with one outline however many pieces it takes.
+        sheet.Draw("hint_stroke_rim", 24, 18, c =>
+        {
+            using var rim = Ink.Fill(HintRim);
+            c.DrawRoundRect(new SKRect(0, 0, 24, 18), 9, 9, rim);
+        });
+        sheet.Draw("hint_stroke", 24, 18, c =>
+        {
+            using var fill = Ink.Vertical(4, 14, SKColor.Parse("fff2a8"), Ink.Gold);
+            c.DrawRoundRect(new SKRect(2, 4, 22, 14), 5, 5, fill);
+        });
+        sheet.Draw("hint_head_rim", 40, 40, c =>
+        {
+            using var rim = Ink.Fill(HintRim);
+            using var path = Arrowhead(2, 38, 20);
+            c.DrawPath(path, rim);
+        });
+        sheet.Draw("hint_head", 40, 40, c =>
+        {
+            using var fill = Ink.Vertical(8, 32, SKColor.Parse("fff2a8"), Ink.Gold);
+            using var path = Arrowhead(5, 31.8f, 14.9f);
+            c.DrawPath(path, fill);
+        });
         sheet.Draw("box", 64, 64, Crate);
     }
 
@@ -159,5 +183,19 @@ internal static class BoardArt
         using var nail = Ink.Fill(SKColor.Parse("4a3220"));
         foreach (var (x, y) in new[] { (5f, 5f), (59f, 5f), (5f, 59f), (59f, 59f) })
             c.DrawCircle(x, y, 1.8f, nail);
+    }
+
+    /// <summary>The dark edge of the hint's turn arrow, which holds it apart from wool and meadow alike.</summary>
+    private static readonly SKColor HintRim = SKColor.Parse("5b3d0c");
+
+    /// <summary>A triangle pointing right (+x), from <paramref name="back"/> to its tip at <paramref name="tip"/>, <paramref name="half"/> units either side at its back.</summary>
+    private static SKPath Arrowhead(float back, float tip, float half)
+    {
+        var path = new SKPath();
+        path.MoveTo(back, 20 - half);
+        path.LineTo(tip, 20);
+        path.LineTo(back, 20 + half);
+        path.Close();
+        return path;
     }
 }

@@ -22,6 +22,7 @@ internal static class PageArt
         sheet.Draw("button_round", 100, 100, c => Button(c, 100, 100, Ink.Sky, round: true));
         sheet.Draw("button_booster", 240, 110, c => Button(c, 240, 110, Ink.Sun));
         sheet.Draw("button_confirm", 320, 92, c => Button(c, 320, 92, Ink.Grass));
+        sheet.Draw("button_language", 200, 76, c => Button(c, 200, 76, Ink.Sky));
         sheet.Draw("button_menu", 420, 86, c => Button(c, 420, 86, Ink.Sky));
         sheet.Draw("button_menu_go", 420, 86, c => Button(c, 420, 86, Ink.Grass));
         sheet.Draw("button_close", 84, 84, c =>
@@ -37,7 +38,7 @@ internal static class PageArt
             });
 
         sheet.Draw("panel_levels", 700, 1000, c => Panel(c, 700, 1000));
-        sheet.Draw("panel_settings", 580, 520, c => Panel(c, 580, 520));
+        sheet.Draw("panel_settings", 580, 620, c => Panel(c, 580, 620));
         sheet.Draw("panel_ingame", 580, 330, c => Panel(c, 580, 330));
         sheet.Draw("panel_confirm", 580, 440, c => Panel(c, 580, 440));
         sheet.Draw("card_complete", 620, 760, c => Panel(c, 620, 760));
@@ -332,28 +333,48 @@ internal static class PageArt
         c.DrawPath(path, fill);
     }
 
-    /// <summary>A woolly front leg raised straight up with a dark hoof at its top; the popup turns it about a pivot near its foot.</summary>
+    /// <summary>
+    /// A front leg raised to wave: a slim dark leg, bent a little at the knee, with a cloven hoof at its top, coming
+    /// out of a cuff of wool curls at its foot, where it meets the sheep's fleece; the popup turns it about a pivot
+    /// near its foot. Dark like the face, it reads as a leg against the white wool, not as part of it.
+    /// </summary>
     private static void CheerArm(SKCanvas c)
     {
-        var leg = new SKRect(10, 40, 54, 196);
+        using (var leg = new SKPath())
+        {
+            // Up from the foot, bent at the knee toward the front, then up to the hoof.
+            leg.MoveTo(31, 166);
+            leg.LineTo(24, 114);
+            leg.LineTo(32, 56);
+            using (var rim = Ink.Stroke(SKColor.Parse("2a2321"), 29))
+                c.DrawPath(leg, rim);
+            using (var shin = Ink.Stroke(Ink.FaceLight, 23))
+            {
+                shin.Shader = SKShader.CreateLinearGradient(new SKPoint(14, 0), new SKPoint(42, 0), [Ink.FaceLight, Ink.Face], SKShaderTileMode.Clamp);
+                c.DrawPath(leg, shin);
+            }
+        }
+        // A cloven hoof: two rounded toes side by side, split down the middle.
+        foreach (var left in new[] { true, false })
+        {
+            var toe = left ? new SKRect(8, 4, 33, 52) : new SKRect(31, 4, 56, 52);
+            using (var rim = Ink.Fill(SKColor.Parse("2a2321")))
+                c.DrawRoundRect(toe, 10, 10, rim);
+            using (var dark = Ink.Vertical(toe.Top, toe.Bottom, SKColor.Parse("4f4541"), SKColor.Parse("2f2826")))
+                c.DrawRoundRect(Inset(toe, 2.5f), 8, 8, dark);
+            using var shine = Ink.Stroke(new SKColor(255, 255, 255, 80), 2.5f);
+            c.DrawLine(toe.Left + 6, toe.Top + 8, toe.Left + 6, toe.Top + 18, shine);
+        }
+
+        // The cuff of wool: three curls, drawn as the body's are, outlined first.
+        (float X, float Y, float R)[] curls = [(19, 178, 17), (45, 178, 17), (32, 158, 20)];
         using (var line = Ink.Fill(Ink.WoolLine))
-            c.DrawRoundRect(leg, 22, 22, line);
-        var wool = Inset(leg, 3);
-        using (var fill = Ink.Vertical(0, 0, Ink.Wool, Ink.Wool))
-        {
-            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(wool.Left, 0), new SKPoint(wool.Right, 0), [Ink.Wool, Ink.WoolShade], SKShaderTileMode.Clamp);
-            c.DrawRoundRect(wool, 19, 19, fill);
-        }
-        using (var curl = Ink.Stroke(Ink.WoolShade, 2.5f))
-        {
-            c.DrawArc(new SKRect(18, 100, 32, 114), 200, 200, false, curl);
-            c.DrawArc(new SKRect(32, 140, 46, 154), 200, 200, false, curl);
-            c.DrawArc(new SKRect(20, 165, 34, 179), 200, 200, false, curl);
-        }
-        var hoof = new SKRect(12, 4, 52, 50);
-        using (var dark = Ink.Vertical(hoof.Top, hoof.Bottom, Ink.FaceLight, Ink.Face))
-            c.DrawRoundRect(hoof, 16, 16, dark);
-        using var split = Ink.Stroke(new SKColor(0, 0, 0, 90), 3);
-        c.DrawLine(32, 6, 32, 22, split);
+            foreach (var (x, y, r) in curls) c.DrawCircle(x, y, r + 3, line);
+        using (var wool = Ink.Radial(new SKPoint(28, 160), 34, Ink.Wool, Ink.WoolShade))
+            foreach (var (x, y, r) in curls) c.DrawCircle(x, y, r, wool);
+        using var curl = Ink.Stroke(Ink.WoolShade, 2.5f);
+        c.DrawArc(new SKRect(24, 152, 38, 166), 200, 200, false, curl);
+        c.DrawArc(new SKRect(13, 172, 27, 186), 200, 200, false, curl);
+        c.DrawArc(new SKRect(37, 172, 51, 186), 200, 200, false, curl);
     }
 }

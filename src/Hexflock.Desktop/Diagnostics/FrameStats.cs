@@ -4,7 +4,8 @@ namespace Hexflock.Desktop.Diagnostics;
 
 /// <summary>
 /// Times the main thread's work in each frame, in processor time where the system gives it
-/// (<see cref="ThreadCpuClock"/>): the update (pointer, physics, hooks, routines, tweens) and the draw. Every <see cref="PeriodSeconds"/> the last period's figures go to <paramref name="report"/>;
+/// (<see cref="ThreadCpuClock"/>): the update (pointer, physics, hooks, routines, tweens) and the draw, and how many
+/// frames drew and how many had nothing new to show. Every <see cref="PeriodSeconds"/> the last period's figures go to <paramref name="report"/>;
 /// <see cref="Run"/> covers the whole run. Records nothing on the heap per frame.
 /// </summary>
 /// <param name="flushDraw">
@@ -38,7 +39,11 @@ public sealed class FrameStats(Action<FrameSummary> report, Action? flushDraw = 
         Add(_updateMs, ThreadCpuClock.NowMs() - _started, now);
     }
 
-    public void Add(double updateMs, double drawMs, double now)
+    /// <summary>Ends a frame that did not draw, <paramref name="now"/> seconds into the run.</summary>
+    public void EndUndrawn(double now) => Add(_updateMs, null, now);
+
+    /// <param name="drawMs">The draw's time; null for a frame that did not draw.</param>
+    public void Add(double updateMs, double? drawMs, double now)
     {
         _period.Add(updateMs, drawMs);
         _run.Add(updateMs, drawMs);
@@ -56,14 +61,14 @@ public sealed class FrameStats(Action<FrameSummary> report, Action? flushDraw = 
         private readonly FrameTimes _update = new(), _draw = new();
         private int _overBudget;
 
-        public void Add(double updateMs, double drawMs)
+        public void Add(double updateMs, double? drawMs)
         {
             _update.Add(updateMs);
-            _draw.Add(drawMs);
-            if (updateMs + drawMs > BudgetMs) _overBudget++;
+            if (drawMs is { } draw) _draw.Add(draw);
+            if (updateMs + (drawMs ?? 0) > BudgetMs) _overBudget++;
         }
 
-        public FrameSummary Summary() => new(scope, _update.Count, _overBudget, _update.Summary(), _draw.Summary());
+        public FrameSummary Summary() => new(scope, _update.Count, _overBudget, _update.Summary(), _draw.Summary(), _draw.Count);
 
         public void Clear()
         {
@@ -76,9 +81,13 @@ public sealed class FrameStats(Action<FrameSummary> report, Action? flushDraw = 
 
 /// <param name="Scope">"5s" for one period, "run" for the whole run.</param>
 /// <param name="OverBudget">Frames whose update and draw together took longer than <see cref="FrameStats.BudgetMs"/>.</param>
-public sealed record FrameSummary(string Scope, int Frames, int OverBudget, TimeSummary Update, TimeSummary Draw)
+/// <param name="Draw">The draws' times, over the frames that drew.</param>
+/// <param name="Drawn">Frames that drew; the others had nothing new to show.</param>
+public sealed record FrameSummary(string Scope, int Frames, int OverBudget, TimeSummary Update, TimeSummary Draw, int Drawn)
 {
+    public int Skipped => Frames - Drawn;
+
     public override string ToString() => string.Create(
         CultureInfo.InvariantCulture,
-        $"{Frames} frames, {OverBudget} over {FrameStats.BudgetMs:0.0} ms; update ms p50 {Update.P50:0.00} p99 {Update.P99:0.00} max {Update.Max:0.00}; draw ms p50 {Draw.P50:0.00} p99 {Draw.P99:0.00} max {Draw.Max:0.00}");
+        $"{Frames} frames ({Drawn} drawn, {Skipped} skipped), {OverBudget} over {FrameStats.BudgetMs:0.0} ms; update ms p50 {Update.P50:0.00} p99 {Update.P99:0.00} max {Update.Max:0.00}; draw ms p50 {Draw.P50:0.00} p99 {Draw.P99:0.00} max {Draw.Max:0.00}");
 }

@@ -1,6 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Hexflock.Desktop.Rendering;
+using Hexflock.Game.Shell;
+using Hexflock.Platform.Localization;
 using Raylib_cs;
 
 namespace Hexflock.Desktop.Host;
@@ -8,8 +9,6 @@ namespace Hexflock.Desktop.Host;
 /// <summary>Draws the placeholders of the <see cref="AdStage"/> over the game's picture, each plainly marked as an advertisement stand-in.</summary>
 public sealed class AdOverlay(AdStage stage, GameFont font)
 {
-    private const string StandInTag = "广告占位";
-
     private static readonly Color Shade = new(20, 24, 38, 235);
     private static readonly Color Card = new(54, 62, 92, 255);
     private static readonly Color Stripe = new(74, 84, 124, 255);
@@ -35,9 +34,9 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
         _view = view;
         _reach = reach;
         if (stage.FeedShown)
-            DrawStrip(layout, layout.Feed, "信息流广告（模拟）", 34);
+            DrawStrip(layout, layout.Feed, Texts[PlaceholderTexts.Feed], 34);
         if (stage.BannerShown)
-            DrawStrip(layout, layout.Banner, "横幅广告（模拟）", 22);
+            DrawStrip(layout, layout.Banner, Texts[PlaceholderTexts.Banner], 22);
         if (stage.Covering is { } shown) DrawCovering(layout, shown, time);
     }
 
@@ -46,7 +45,7 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
         var s = layout.Scale;
         Fill(layout.Whole, Shade);
         Fill(layout.Tag, TagColor);
-        Write(layout.Tag, StandInTag, 40 * s, Ink);
+        Write(layout.Tag, Texts[PlaceholderTexts.Tag], 40 * s, Ink);
         Write(layout.Title, Title(shown.Kind), 50 * s, Ink);
 
         // The "video": bars that slide across the card, so that the placeholder is seen to run.
@@ -59,7 +58,7 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
             var right = MathF.Min(x + 36 * s, screen.TopLeft.X + screen.Size.X);
             if (right > left) Fill(new PictureBox(new Vector2(left, screen.TopLeft.Y), new Vector2(right - left, screen.Size.Y)), Stripe);
         }
-        Write(screen, "这里将播放一则广告", 40 * s, Muted);
+        Write(screen, Texts[PlaceholderTexts.Screen], 40 * s, Muted);
 
         if (shown.Kind != PlaceholderKind.Interstitial)
         {
@@ -70,23 +69,26 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
         Write(layout.Countdown, Countdown(shown), 36 * s, Ink);
 
         if (stage.Offers(PlaceholderButton.Close))
-            DrawButton(layout.CloseButton, shown.Kind == PlaceholderKind.RewardVideo && shown.Finished ? "领取奖励" : "关闭",
-                shown.Kind == PlaceholderKind.RewardVideo && !shown.Finished ? WarnColor : ButtonColor, s);
+            DrawButton(layout.CloseButton, shown.Kind == PlaceholderKind.RewardVideo && shown.Finished ? Texts[PlaceholderTexts.Claim] : Texts[PlaceholderTexts.Close],
+                shown.Kind == PlaceholderKind.RewardVideo && !shown.Finished ? WarnColor : ButtonColor, s, textSize: 30);
 
         if (!shown.AskingToClose) return;
         Fill(layout.Whole, new Color(0, 0, 0, 120));
         Fill(layout.Dialog, Card);
-        Write(layout.Question, "现在关闭将失去奖励，确定关闭吗？", 36 * s, Ink);
-        DrawButton(layout.ConfirmCloseButton, "确定关闭", WarnColor, s);
-        DrawButton(layout.KeepWatchingButton, "继续观看", ButtonColor, s);
+        Write(layout.Question, Texts[PlaceholderTexts.Question], 36 * s, Ink);
+        DrawButton(layout.ConfirmCloseButton, Texts[PlaceholderTexts.CloseAnyway], WarnColor, s);
+        DrawButton(layout.KeepWatchingButton, Texts[PlaceholderTexts.KeepWatching], ButtonColor, s);
     }
 
-    private static string Title(PlaceholderKind kind) => kind switch
+    private static string Title(PlaceholderKind kind) => Texts[kind switch
     {
-        PlaceholderKind.RewardVideo => "激励视频（模拟）",
-        PlaceholderKind.Interstitial => "插屏广告（模拟）",
-        _ => "全屏视频广告（模拟）",
-    };
+        PlaceholderKind.RewardVideo => PlaceholderTexts.RewardVideo,
+        PlaceholderKind.Interstitial => PlaceholderTexts.Interstitial,
+        _ => PlaceholderTexts.FullVideo,
+    }];
+
+    /// <summary>The texts of the game's language.</summary>
+    private static StringTable Texts => LanguageManager.Instance.Texts;
 
     /// <summary>The countdown line, made anew only when the whole seconds left change, not every frame.</summary>
     private string Countdown(Placeholder shown)
@@ -94,10 +96,9 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
         var state = (shown.Kind, shown.Finished, Seconds: (int)MathF.Ceiling(shown.Remaining));
         if (_countdownState == state) return _countdown;
         _countdownState = state;
-        var seconds = state.Seconds.ToString(CultureInfo.InvariantCulture);
         if (shown.Kind == PlaceholderKind.RewardVideo)
-            return _countdown = shown.Finished ? "奖励已获得，可以关闭" : seconds + " 秒后获得奖励";
-        return _countdown = shown.Finished ? "可以关闭了" : seconds + " 秒后可关闭";
+            return _countdown = shown.Finished ? Texts[PlaceholderTexts.RewardEarned] : Texts.Format(PlaceholderTexts.RewardIn, [state.Seconds]);
+        return _countdown = shown.Finished ? Texts[PlaceholderTexts.MayClose] : Texts.Format(PlaceholderTexts.CloseIn, [state.Seconds]);
     }
 
     private void DrawStrip(PlaceholderLayout layout, PictureBox strip, string title, float size)
@@ -108,14 +109,14 @@ public sealed class AdOverlay(AdStage stage, GameFont font)
         Raylib.DrawRectangleLinesEx(rect, MathF.Max(1, 2 * s * _view.Scale), TagColor);
         _reach.Land(lifted);
         var tag = new PictureBox(strip.TopLeft + new Vector2(8 * s, 0), new Vector2(size * 4.6f * s, strip.Size.Y));
-        Write(tag, StandInTag, size * 0.8f * s, TagColor);
+        Write(tag, Texts[PlaceholderTexts.Tag], size * 0.8f * s, TagColor);
         Write(strip, title, size * s, StripInk);
     }
 
-    private void DrawButton(PictureBox box, string caption, Color color, float s)
+    private void DrawButton(PictureBox box, string caption, Color color, float s, float textSize = 40)
     {
         Raylib.DrawRectangleRounded(Rect(box), 0.3f, 8, color);
-        Write(box, caption, 40 * s, Ink);
+        Write(box, caption, textSize * s, Ink);
     }
 
     /// <summary>Fills the box as it is drawn in the window, run on to the window's edges where it spans the picture.</summary>

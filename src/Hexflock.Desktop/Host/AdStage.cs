@@ -54,8 +54,8 @@ public sealed class AdStage(AdsMode mode, ILog log, Action<string, string?> send
                 else Error($"ShowFeed needs true or false, not ({string.Join(", ", args)})");
                 break;
             case "ShowBanner":
-                BannerShown = mode == AdsMode.Placeholder;
-                Info(BannerShown ? "banner strip shown" : "banner requested");
+                BannerShown = ShowsAll;
+                Info(BannerShown ? "banner strip shown" : "banner requested, not shown");
                 break;
             default:
                 Error($"unknown call {method}({string.Join(", ", args)}) ignored");
@@ -103,10 +103,13 @@ public sealed class AdStage(AdsMode mode, ILog log, Action<string, string?> send
         }
     }
 
+    /// <summary>Whether every kind of advertisement gets its stand-in, not only the rewarded video.</summary>
+    private bool ShowsAll => mode == AdsMode.Placeholder;
+
     private void Show(PlaceholderKind kind, string? what = null)
     {
         what ??= kind == PlaceholderKind.RewardVideo ? "rewarded video" : "full-screen video";
-        if (mode == AdsMode.Instant)
+        if (kind != PlaceholderKind.RewardVideo && !ShowsAll)
         {
             Info(what + " requested, not shown");
             return;
@@ -126,8 +129,8 @@ public sealed class AdStage(AdsMode mode, ILog log, Action<string, string?> send
 
     private void ShowFeed(bool open)
     {
-        FeedShown = open && mode == AdsMode.Placeholder;
-        Info(mode == AdsMode.Instant ? $"feed {(open ? "show" : "hide")} requested" : open ? "feed strip shown" : "feed strip hidden");
+        FeedShown = open && ShowsAll;
+        Info(!ShowsAll ? $"feed {(open ? "show" : "hide")} requested, not shown" : open ? "feed strip shown" : "feed strip hidden");
     }
 
     private void Close(string? reward)

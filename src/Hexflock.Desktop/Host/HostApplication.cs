@@ -51,7 +51,7 @@ public sealed class HostApplication
             _log.Info($"{AdStage.LogTag}window back in the foreground");
             Send("AppResume", null);
         }
-        var taken = _input.Take(layout, mouse, mouseDown);
+        var taken = _input.Take(layout, mouse, mouseDown, now);
         Stage.Advance(deltaTime);
         return (!taken, Stage.Covering == null);
     }

@@ -36,7 +36,11 @@ public readonly struct PlaceholderLayout(Vector2 picture)
     public PictureBox Screen => Box(0, 110, 600, 440);
     public PictureBox ProgressBar => Box(0, -190, 560, 28);
     public PictureBox Countdown => Box(0, -260, 640, 60);
-    public PictureBox CloseButton => Box(0, -420, 300, 100);
+    /// <summary>
+    /// Top left, inside the level page's top bar and beside every page's own buttons (their close buttons lie top
+    /// right), so that a tap that comes a little late lands on nothing.
+    /// </summary>
+    public PictureBox CloseButton => Box(-282, 592, 136, 76);
 
     public PictureBox Question => Box(0, 50, 600, 160);
     public PictureBox Dialog => Box(0, 20, 620, 340);

@@ -1,4 +1,5 @@
 using Hexflock.Desktop.Host;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Desktop.Options;
 
@@ -27,8 +28,14 @@ public sealed record DesktopOptions
     /// <summary>Time the update and the draw of every frame: into the trace every few seconds, and printed at exit.</summary>
     public bool FrameStats { get; init; }
 
+    /// <summary>Draw every frame, even one that would show the same picture as the last.</summary>
+    public bool AlwaysDraw { get; init; }
+
     public Uri? LevelServer { get; init; }
-    public AdsMode AdsMode { get; init; } = AdsMode.Placeholder;
+    public AdsMode AdsMode { get; init; } = AdsMode.Rewarded;
+
+    /// <summary>The language of the game's texts for this run; null follows the player's choice, else the system's.</summary>
+    public GameLanguage? Language { get; init; }
 
     /// <summary>The host-side ad event table that the host sends the game after start; none keeps the packaged one.</summary>
     public string? AdsTable { get; init; }

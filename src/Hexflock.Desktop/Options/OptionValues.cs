@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Hexflock.Desktop.Host;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Desktop.Options;
 
@@ -73,12 +74,20 @@ public static partial class OptionValues
     {
         switch (value.Text)
         {
+            case "rewarded": return Host.AdsMode.Rewarded;
             case "placeholder": return Host.AdsMode.Placeholder;
             case "instant": return Host.AdsMode.Instant;
             default:
-                value.Refuse($"{value.Option} takes placeholder or instant; not '{value.Text}'.");
-                return Host.AdsMode.Placeholder;
+                value.Refuse($"{value.Option} takes rewarded, placeholder or instant; not '{value.Text}'.");
+                return Host.AdsMode.Rewarded;
         }
+    }
+
+    public static GameLanguage? Language(OptionValue value)
+    {
+        if (GameLanguages.FromCode(value.Text) is { } language) return language;
+        value.Refuse($"{value.Option} takes {string.Join(" or ", GameLanguages.Each.Select(l => l.Code()))}; not '{value.Text}'.");
+        return null;
     }
 
     /// <summary>Whether the text can be a path: an empty one, or one with a character no path may hold, is refused.</summary>

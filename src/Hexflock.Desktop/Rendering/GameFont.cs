@@ -15,7 +15,7 @@ public sealed unsafe class GameFont : IDisposable
     /// The largest texts, drawn full screen on a 1440-pixel-high monitor, are about this tall: glyphs rasterised at
     /// this size are drawn at about their own size or smaller, and stay sharp.
     /// </summary>
-    private const int BaseSize = 96;
+    public const int BaseSize = 96;
 
     /// <summary>
     /// Empty pixels around each glyph in the atlas, drawn with it: bilinear sampling of its quad reads half a texel

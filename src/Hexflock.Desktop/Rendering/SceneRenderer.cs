@@ -6,31 +6,49 @@ using Image = Hexflock.Platform.UI.Image;
 
 namespace Hexflock.Desktop.Rendering;
 
-/// <summary>Draws a world's scene into the window through a <see cref="PictureView"/>, in <see cref="DrawOrder"/>.</summary>
-public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, MaterialShaders shaders)
+/// <summary>
+/// Draws the window: a world's scene through a <see cref="PictureView"/>, in <see cref="DrawOrder"/>, over the
+/// <see cref="WindowBackdrop"/>. What lies beneath an opaque image over the whole picture (a page's meadow) is hidden
+/// by it and not drawn, nor the backdrop under the picture then; that image itself is drawn texel for pixel from a
+/// copy of its size (<see cref="ExactSizeTextures"/>) once there is one.
+/// </summary>
+public sealed class SceneRenderer(SpriteTextures sprites, ExactSizeTextures exactSizes, GameFont font, MaterialShaders shaders)
 {
     /// <summary>Distance between the tops of two lines of a text, in font sizes.</summary>
     private const float LineHeight = 1.2f;
 
     private readonly DrawOrder _order = new();
     private readonly BatchOrder _batches = new();
+    private readonly WindowBackdrop _backdrop = new(sprites);
     private readonly List<DrawItem> _items = new();
     private readonly List<PictureRect> _rects = new();
 
-    /// <param name="reach">The picture's place in the window, which images drawn across the whole picture run on beyond.</param>
-    public void Draw(World world, PictureView view, WindowReach reach)
+    /// <summary>Whether frames are to be drawn even where nothing else changes, until the sprites' textures suit the sizes they are drawn at.</summary>
+    public bool Settling => sprites.Settling || exactSizes.Making;
+
+    /// <param name="letterbox">Where the picture lies in the window, unshaken.</param>
+    /// <param name="reach">The picture's place in the window as drawn, which images drawn across the whole picture run on beyond.</param>
+    public void Draw(World world, Letterbox letterbox, PictureView view, WindowReach reach)
     {
         sprites.BeginFrame();
         _order.Fill(world, view, _items);
         var pictureHeight = world.ScreenSize.Y;
-        _batches.Clear();
         _rects.Clear();
-        ClipBox? runClip = null;
         for (var i = 0; i < _items.Count; i++)
         {
-            var (graphic, itemView, brightness, itemClip) = _items[i];
-            var rect = itemView.Apply(PictureRect.Of(graphic.Transform, pictureHeight));
-            _rects.Add(rect);
+            var (graphic, itemView, _, _) = _items[i];
+            _rects.Add(itemView.Apply(PictureRect.Of(graphic.Transform, pictureHeight)));
+        }
+        var cover = LastCover(reach);
+        _backdrop.Draw(letterbox, cover != null ? new Rectangle(reach.PictureTopLeft, reach.PictureSize) : null);
+        reach.Clip();
+        var first = cover ?? 0;
+        _batches.Clear();
+        ClipBox? runClip = null;
+        for (var i = first; i < _items.Count; i++)
+        {
+            var (graphic, _, brightness, itemClip) = _items[i];
+            var rect = _rects[i];
             if (itemClip != runClip)
             {
                 // Draws under different clips keep their order.
@@ -49,6 +67,8 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
             if (itemClip != clip) Clip(clip = itemClip, reach);
             switch (graphic)
             {
+                case Image image when i == cover && TryDrawExactly(image, rect, brightness):
+                    break;
                 case Image image:
                     // What a clip holds stays inside it, however far it reaches.
                     if (clip != null || !TryDrawReaching(image, rect, brightness, reach)) DrawImage(image, rect, brightness, graphic.Transform.Size);
@@ -60,6 +80,42 @@ public sealed class SceneRenderer(SpriteTextures sprites, GameFont font, Materia
             }
         }
         if (clip != null) Clip(null, reach);
+    }
+
+    /// <summary>The place in the drawing order of the last image that hides the whole picture beneath it; null when none does.</summary>
+    private int? LastCover(WindowReach reach)
+    {
+        for (var i = _items.Count - 1; i >= 0; i--)
+            if (Covers(_items[i], _rects[i], reach)) return i;
+        return null;
+    }
+
+    /// <summary>
+    /// Whether the item is an image drawn plain and unturned over the whole picture, unclipped, in a colour without
+    /// transparency and with a sprite whose every pixel is opaque (or none: a plain rectangle).
+    /// </summary>
+    private bool Covers(DrawItem item, PictureRect rect, WindowReach reach) =>
+        item is { Graphic: Image { Material: null, Repeat: null } image, Clip: null }
+        && rect.Rotation % 360f == 0f
+        && Brighten(image.Color, item.Brightness).ToRaylib().A == 255
+        && reach.Covers(new Rectangle(rect.Anchor - rect.Origin, rect.Size))
+        && (image.Sprite is not { } sprite || sprites.IsOpaque(sprite.Name, rect.Size));
+
+    /// <summary>
+    /// Draws an opaque unturned, unmirrored image over the whole picture from its copy of exactly its size, at whole
+    /// pixels, with blending off: what it covers is hidden anyway. False, drawing nothing, while there is no such copy.
+    /// </summary>
+    private bool TryDrawExactly(Image image, PictureRect rect, float brightness)
+    {
+        if (brightness > 1f || rect.FlipX || rect.FlipY || image.Sprite is not { } sprite || exactSizes.Get(sprite.Name, rect.Size) is not { } texture)
+            return false;
+        var topLeft = rect.Anchor - rect.Origin;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexture(texture, (int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), Brighten(image.Color, brightness).ToRaylib());
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        return true;
     }
 
     /// <summary>

@@ -21,6 +21,7 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
     private readonly Dictionary<string, Task<DecodedImage?>> _decoding = decodedAhead?.ToDictionary() ?? new();
     private readonly List<Sprite> _remaking = new();
     private long _frame;
+    private bool _counting;
 
     /// <summary>
     /// Starts decoding the sprites' images, one after the other on a worker thread, each with as much of its detail as
@@ -54,11 +55,25 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
         var drawn = OneCopy(drawnPixels, sprite.ImageSize, repeated);
         var needed = SpriteDetail.LevelFor(sprite.ImageSize, drawn);
         var mipmapped = sprite.Texture.Mipmaps > 1;
-        if (needed < sprite.Level && sprite.Magnified.Holds(_frame)) Remake(sprite, needed, mipmapped);
-        else if (!mipmapped && SpriteDetail.NeedsMipmaps(new Vector2(sprite.Texture.Width, sprite.Texture.Height), drawn) && sprite.Minified.Holds(_frame))
-            Remake(sprite, sprite.Level, mipmaps: true);
+        var magnified = needed < sprite.Level;
+        var minified = !magnified && !mipmapped && SpriteDetail.NeedsMipmaps(new Vector2(sprite.Texture.Width, sprite.Texture.Height), drawn);
+        _counting |= magnified || minified;
+        if (magnified && sprite.Magnified.Holds(_frame)) Remake(sprite, needed, mipmapped);
+        else if (minified && sprite.Minified.Holds(_frame)) Remake(sprite, sprite.Level, mipmaps: true);
         return sprite.Texture;
     }
+
+    /// <summary>
+    /// Whether the last frame drew a sprite at a size its texture does not serve, or a texture is being made again:
+    /// the frames to come are to be drawn until it has settled, even where nothing else changes.
+    /// </summary>
+    public bool Settling => _counting || _remaking.Count > 0;
+
+    /// <summary>
+    /// Whether every pixel of the sprite's image is opaque, so that drawn over the whole picture it hides all beneath;
+    /// false when it has no image. A sprite not loaded yet is loaded for a draw over <paramref name="drawnPixels"/>.
+    /// </summary>
+    public bool IsOpaque(string name, Vector2 drawnPixels) => SpriteOf(name, drawnPixels) is { Opaque: true };
 
     /// <summary>
     /// The sprite's texture, or null without a word when it has no image file; for pictures that are optional, asked
@@ -77,6 +92,7 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
     public void BeginFrame()
     {
         _frame++;
+        _counting = false;
         var ready = _remaking.FindIndex(s => s.Remaking!.IsCompleted);
         if (ready < 0) return;
         var sprite = _remaking[ready];
@@ -147,7 +163,7 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
             log.Error($"sprite '{name}': could not read {path}; drawing a plain rectangle");
             return null;
         }
-        var (image, imageSize, level) = decoded;
+        var (image, imageSize, level, opaque) = decoded;
         // Decoded ahead for a draw that needed more detail than this one: a level lower still serves it. (One that
         // needs more than was decoded gets it made again once its draws settle.)
         var needed = LevelFor(imageSize, drawnPixels, repeated);
@@ -163,7 +179,7 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
             log.Error($"sprite '{name}': could not make a texture of {path}; drawing a plain rectangle");
             return null;
         }
-        return new Sprite(name, texture.Value, imageSize, level);
+        return new Sprite(name, texture.Value, imageSize, level, opaque);
     }
 
     /// <summary>The level of detail that a draw over <paramref name="drawnPixels"/> needs (none given: the whole image).</summary>
@@ -226,8 +242,9 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
         if (Decode(path) is not { } image) return null;
         var imageSize = new Vector2(image.Width, image.Height);
         var level = LevelFor(imageSize, drawnPixels, repeated);
+        var opaque = ImageOpacity.IsOpaque(image);
         Reduce(ref image, level);
-        return new DecodedImage(image, imageSize, level);
+        return new DecodedImage(image, imageSize, level, opaque);
     }
 
     /// <summary>
@@ -240,9 +257,10 @@ public sealed class SpriteTextures(string assetFolder, ILog log, IReadOnlyDictio
         return Raylib.IsImageValid(image) ? image : null;
     }
 
-    private sealed class Sprite(string name, Texture2D texture, Vector2 imageSize, int level)
+    private sealed class Sprite(string name, Texture2D texture, Vector2 imageSize, int level, bool opaque)
     {
         public string Name { get; } = name;
+        public bool Opaque { get; } = opaque;
         public Texture2D Texture { get; set; } = texture;
 
         /// <summary>The image's own size, in pixels.</summary>

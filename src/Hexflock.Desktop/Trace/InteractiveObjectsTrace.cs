@@ -6,11 +6,13 @@ using Hexflock.Platform.UI;
 namespace Hexflock.Desktop.Trace;
 
 /// <summary>
-/// Writes the active objects that take the pointer (a <see cref="Button"/>, a <see cref="PointerTrigger"/> or a
-/// <see cref="IHitTestFilter"/> such as a mask that holds all presses but over its target), and the game's
-/// transition mask while a page change holds every press behind it, to the trace whenever their set or their
-/// place in the window changes, and the focus whenever it moves, looking at most every <see cref="CheckInterval"/>
-/// seconds.
+/// Writes the active objects that take the pointer to the trace whenever their set or their place in the window
+/// changes, and the focus whenever it moves, looking at most every <see cref="CheckInterval"/> seconds: each
+/// <see cref="Button"/> and <see cref="PointerTrigger"/> that a press on its middle would reach (as
+/// <see cref="EventSystem.CanClick"/> asks it, whether or not the pointer holds something at the moment, so that the
+/// list stays put during a drag), each <see cref="IHitTestFilter"/> such as a mask that holds all presses but over
+/// its target, and the game's transition mask while a page change holds every press behind it. What a page covers
+/// is left out, so that a test that clicks what the trace lists cannot click through a page.
 /// </summary>
 public sealed class InteractiveObjectsTrace(TraceWriter trace)
 {
@@ -44,22 +46,31 @@ public sealed class InteractiveObjectsTrace(TraceWriter trace)
     public static List<TracedObject> Collect(World world, Letterbox letterbox)
     {
         var found = new List<TracedObject>();
-        Collect(world.Root.Transform, "Root", letterbox, found);
+        Collect(world.Events, world.Root.Transform, "Root", letterbox, found);
         return found;
     }
 
-    private static void Collect(Transform transform, string path, Letterbox letterbox, List<TracedObject> found)
+    private static void Collect(EventSystem events, Transform transform, string path, Letterbox letterbox, List<TracedObject> found)
     {
         var obj = transform.GameObject;
         if (!obj.ActiveSelf) return;
-        if (obj.GetComponent<Button>() != null || obj.GetComponent<PointerTrigger>() != null || obj.GetComponent<IHitTestFilter>() != null
-            || IsTransitionMask(obj))
-            found.Add(Locate(transform, path, letterbox));
+        if (IsReachable(events, transform) || IsTransitionMask(obj)) found.Add(Locate(transform, path, letterbox));
         for (var i = 0; i < transform.ChildCount; i++)
         {
             var child = transform.GetChild(i);
-            Collect(child, path + "/" + child.GameObject.Name, letterbox, found);
+            Collect(events, child, path + "/" + child.GameObject.Name, letterbox, found);
         }
+    }
+
+    private static bool IsReachable(EventSystem events, Transform transform)
+    {
+        var obj = transform.GameObject;
+        if (obj.GetComponent<Button>() != null || obj.GetComponent<PointerTrigger>() != null)
+        {
+            var (min, max) = transform.LocalRect;
+            return events.PressTargetAt(transform.TransformPoint((min + max) / 2)) == obj;
+        }
+        return obj.GetComponent<IHitTestFilter>() != null;
     }
 
     private static bool IsTransitionMask(SceneObject obj) => UIManager.Instance?.TransitionMask?.GameObject == obj;

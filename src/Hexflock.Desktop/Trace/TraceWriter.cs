@@ -48,8 +48,8 @@ public sealed class TraceWriter : IDisposable
     public void Focus(TracedObject? focus) => Write(t => new { t, kind = "focus", path = focus?.Path, x = focus?.X, y = focus?.Y, w = focus?.W, h = focus?.H });
 
     /// <summary>
-    /// Frame times: {"t","kind":"frames","scope":"5s|run","frames","over","update":{"p50","p99","max"},"draw":{...}},
-    /// in milliseconds.
+    /// Frame times: {"t","kind":"frames","scope":"5s|run","frames","drawn","skipped","over","update":{"p50","p99","max"},"draw":{...}},
+    /// in milliseconds; the draw's over the frames drawn.
     /// </summary>
     public void Frames(FrameSummary s) => Write(t => new
     {
@@ -57,6 +57,8 @@ public sealed class TraceWriter : IDisposable
         kind = "frames",
         scope = s.Scope,
         frames = s.Frames,
+        drawn = s.Drawn,
+        skipped = s.Skipped,
         over = s.OverBudget,
         update = Times(s.Update),
         draw = Times(s.Draw),

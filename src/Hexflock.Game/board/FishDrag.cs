@@ -97,6 +97,18 @@ public sealed partial class Fish
     /// </summary>
     private float Sweep(float d, float unblockedAngle)
     {
+        if (FirstHeldAlong(d) is not var (point, contact)) return unblockedAngle;
+        point.ShowWarning();
+        hitPoint = point;
+        return DirectionAngle(contact);
+    }
+
+    /// <summary>Whether a turn of <paramref name="d"/> degrees from where the fish lies now would sweep past no point held by another piece.</summary>
+    public bool CanTurn(float d) => FirstHeldAlong(d) == null;
+
+    /// <summary>The first point held by another piece that the body's rays meet over a turn of <paramref name="d"/> degrees, with where they touch it.</summary>
+    private (MapPoint Point, Vector2 Contact)? FirstHeldAlong(float d)
+    {
         var n = SweepSteps(d);
         var body = TailCenter.Right.XY() * (FishLength * FishMath.HexagonalLength * _LevelManager.MapScaling);
         var length = body.Length();
@@ -108,13 +120,10 @@ public sealed partial class Fish
             foreach (var hit in _hits)
             {
                 var point = MapPoint.Of(hit.GameObject);
-                if (point == null || !point.IsHeldByOtherThan(FishID)) continue;
-                point.ShowWarning();
-                hitPoint = point;
-                return DirectionAngle(hit.Point);
+                if (point != null && point.IsHeldByOtherThan(FishID)) return (point, hit.Point);
             }
         }
-        return unblockedAngle;
+        return null;
     }
 
     /// <summary>How many rays sweep a turn of <paramref name="d"/> degrees: one a degree, but at least a few.</summary>

@@ -112,12 +112,15 @@ public sealed partial class FishGameController
     }
 
     /// <summary>
-    /// A released fish that stays where it settled. When that is the head of the parking step the marker shows,
-    /// the step is done: the marker goes as if the fish had left, and the tutorial shows fish 5's next step.
+    /// A released fish that stays where it settled. The marker's arrow, when it is the hinted fish, starts from
+    /// there now. When that is the head of the parking step the marker shows, the step is done: the marker goes as
+    /// if the fish had left, and the tutorial shows fish 5's next step.
     /// </summary>
     public void FishStayed(Fish fish)
     {
-        if (NowPromptFish == null || NowPromptFish.PromptFishID != fish.FishID || fish.HeadPoint != NowPromptFish.HeadPoint) return;
+        if (NowPromptFish == null || NowPromptFish.PromptFishID != fish.FishID) return;
+        NowPromptFish.ShowTurn(fish);
+        if (fish.HeadPoint != NowPromptFish.HeadPoint) return;
         var queue = _DataManager.GetLevelData(ThisLevelID).LeaveQueue!;
         var index = queue.IndexOf(nowPromptStep!);
         if (index < 0 || !IsParkingStep(queue, index)) return;

@@ -40,7 +40,7 @@ public sealed partial class FishGameController : Base
     private bool allFishLeft;
     private bool isSolveRecorded;
 
-    private readonly Vector2 PointInterVal = new(FishMath.HexagonalLength * FishMath.HexagonalConstant, FishMath.HexagonalLength * 0.5f);
+    private readonly Vector2 PointInterVal = BoardLattice.PointInterval;
 
     protected override void OnStart()
     {
@@ -52,7 +52,7 @@ public sealed partial class FishGameController : Base
     public void Init(int levelID)
     {
         ThisLevelID = levelID;
-        LevelIdText.Content = "第" + levelID + "关";
+        LanguageManager.Instance.Show(LevelIdText, TextKeys.LevelTitle, levelID);
         var r = _DataManager.GetLevelData(levelID);
         MapScaling = UnitScaleWidth / r.Width;
         foreach (var parent in new[] { PointParent, FishParent, BoxParent, PromptFishParent })
@@ -74,15 +74,12 @@ public sealed partial class FishGameController : Base
     /// <summary>Lays out the lattice: 2w − 1 columns of 2h − 1 rows, a point wherever x and y are both even or both odd.</summary>
     public void CreatLevelMap(int w, int h)
     {
-        for (var x = 0; x <= 2 * w - 2; x++)
-        for (var y = 0; y <= 2 * h - 2; y++)
+        for (var x = 0; x < BoardLattice.Columns(w); x++)
+        for (var y = 0; y < BoardLattice.Rows(h); y++)
         {
-            if ((x + y) % 2 != 0) continue;
+            if (!BoardLattice.IsPoint(x, y)) continue;
             var point = Instantiate(PointPerfab, PointParent);
-            point.Transform.LocalPosition = new Vector3(
-                (x - (2 * w - 1) * 0.5f + 0.5f) * PointInterVal.X,
-                (y - (2 * h - 1) * 0.5f + 0.5f) * PointInterVal.Y,
-                0);
+            point.Transform.LocalPosition = new Vector3(BoardLattice.Offset(x, y, w, h) * PointInterVal, 0);
             var mapPoint = point.GetComponent<MapPoint>()!;
             mapPoint.Init(this, new Vector2(x, y));
             PointList.Add(mapPoint);

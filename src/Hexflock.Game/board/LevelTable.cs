@@ -112,7 +112,7 @@ public static class LevelTable
         if (!float.IsFinite(length)) return $"the length {length} is not a finite number";
         if (isFish && SamePoint(piece.TailVectPos, piece.HeadVectPos)) return "the tail and the head are the same point";
         if (isFish && length <= 0) return $"the length {length} is not positive";
-        var distance = StepDistance(piece.TailVectPos, piece.HeadVectPos);
+        var distance = BoardLattice.StepDistance(piece.HeadVectPos.x - piece.TailVectPos.x, piece.HeadVectPos.y - piece.TailVectPos.y);
         if (MathF.Abs(length - distance) > LengthTolerance)
             return $"the length {length} differs from the distance {distance:0.####} from the tail to the head";
         return null;
@@ -122,14 +122,6 @@ public static class LevelTable
         heldPoints.TryAdd((point.x, point.y), name) ? null : $"the point ({point.x}, {point.y}) is also a point of {heldPoints[(point.x, point.y)]}";
 
     private static bool SamePoint(MyVector2 a, MyVector2 b) => a.x == b.x && a.y == b.y;
-
-    /// <summary>The distance between two lattice points in lattice steps (neighbouring points are one step apart).</summary>
-    private static float StepDistance(MyVector2 tail, MyVector2 head)
-    {
-        var dx = (head.x - tail.x) * FishMath.HexagonalConstant;
-        var dy = (head.y - tail.y) * 0.5f;
-        return MathF.Sqrt(dx * dx + dy * dy);
-    }
 
     private static string? FindLatticeProblem(LevelData level, MyVector2? point, string what)
     {

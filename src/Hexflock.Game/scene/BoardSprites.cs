@@ -20,4 +20,8 @@ public static class BoardSprites
     public static readonly Sprite SheepTail = new("sheep_tail");
     public static readonly Sprite Exclamation = new("exclamation");
     public static readonly Sprite Box = new("box");
+    public static readonly Sprite HintStrokeRim = new("hint_stroke_rim");
+    public static readonly Sprite HintStroke = new("hint_stroke");
+    public static readonly Sprite HintHeadRim = new("hint_head_rim");
+    public static readonly Sprite HintHead = new("hint_head");
 }

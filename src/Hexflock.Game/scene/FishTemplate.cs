@@ -18,7 +18,7 @@ internal static class FishTemplate
     private static readonly Vector2 TailSize = new(22, 22);
     private static readonly Vector2 ExclamationSize = new(30, 30);
 
-    /// <summary>The "!" floats this far above the head, in board-local units: clear of the head whichever way the sheep faces.</summary>
+    /// <summary>The "!" floats this far from the head's centre, in board-local units: clear of the head whichever way the sheep faces.</summary>
     private const float ExclamationLift = 42;
 
     public static readonly Template Template = new("Fish", world =>
@@ -32,6 +32,7 @@ internal static class FishTemplate
 
         var fish = sheep.AddComponent<Fish>();
         fish._fishAnimator = animator;
+        animator.ExclamationMark.GameObject.GetComponent<WarningBadge>()!.Owner = fish;
         var lean = sheep.AddComponent<ContactLean>();
         lean.Fish = fish;
         lean.Pictures = animator.FishBody.Transform.Parent!;
@@ -56,9 +57,10 @@ internal static class FishTemplate
         head.Controller = SheepAnimations.Head;
         var exclamation = Picture(world, "ExclamationMark", sheep.Transform, ExclamationSize, BoardSprites.Exclamation, tint).Transform;
         exclamation.LocalScale = Vector3.Zero;
-        var upright = exclamation.GameObject.AddComponent<UprightMark>();
-        upright.Anchor = head.Transform;
-        upright.Lift = ExclamationLift;
+        var badge = exclamation.GameObject.AddComponent<WarningBadge>();
+        badge.Anchor = head.Transform;
+        badge.Lift = ExclamationLift;
+        badge.FaceClearance = (HeadSize.Y + ExclamationSize.Y) / 2;
 
         var animator = sheep.AddComponent<FishAnimationController>();
         animator.FishBody = body;

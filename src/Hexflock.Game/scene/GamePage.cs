@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexflock.Game.Board;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
+using Hexflock.Game.Shell;
 using static Hexflock.Game.Scene.Widgets;
 
 namespace Hexflock.Game.Scene;
@@ -52,9 +53,9 @@ public static class GamePage
         var boosters = bottom.GameObject.AddComponent<GridLayout>();
         boosters.Columns = 2;
         boosters.Cell = BoosterCell;
-        controller.BtnPrompt = LabelledButton(world, "BtnPrompt", bottom, Vector2.Zero, new Vector2(240, 110), UiSprites.BoosterButton, "提示", 40,
+        controller.BtnPrompt = LabelledButton(world, "BtnPrompt", bottom, Vector2.Zero, new Vector2(240, 110), UiSprites.BoosterButton, TextKeys.LevelHint, 40,
             UiSprites.Bulb);
-        controller.BtnRemoveFish = LabelledButton(world, "BtnRemoveFish", bottom, Vector2.Zero, new Vector2(240, 110), UiSprites.BoosterButton, "移除", 40,
+        controller.BtnRemoveFish = LabelledButton(world, "BtnRemoveFish", bottom, Vector2.Zero, new Vector2(240, 110), UiSprites.BoosterButton, TextKeys.LevelRemove, 40,
             UiSprites.Scissors);
         controller.BtnRemoveFish.GameObject.SetActive(false);
 

@@ -41,6 +41,8 @@ public static class GameScene
     public static Template Template(GameConfig config) => new("GameScene", world =>
     {
         var root = new SceneObject(world, "GameScene");
+        // On the root, so that the language is chosen before any text of the scene is laid.
+        root.AddComponent<LanguageManager>().Configure(config);
         var canvas = BuildCanvas(world, root.Transform);
         BuildManagers(world, root.Transform, canvas, config);
         return root;
@@ -123,9 +125,9 @@ public static class GameScene
         SheepPicture(world, "Sheep", page, new Vector2(-150, 120), 190, 12);
         SheepPicture(world, "Sheep", page, new Vector2(120, 60), 230, -8);
         SheepPicture(world, "Sheep", page, new Vector2(-40, -20), 150, 170);
-        ui.BtnGameStart = LabelledButton(world, "BtnGameStart", page, new Vector2(0, -200), new Vector2(360, 120), UiSprites.StartButton, "开始游戏", 46,
+        ui.BtnGameStart = LabelledButton(world, "BtnGameStart", page, new Vector2(0, -200), new Vector2(360, 120), UiSprites.StartButton, TextKeys.MainStart, 46,
             UiSprites.Play);
-        ui.BtnLevel = LabelledButton(world, "BtnLevel", page, new Vector2(0, -350), new Vector2(360, 100), UiSprites.WideButton, "选择关卡");
+        ui.BtnLevel = LabelledButton(world, "BtnLevel", page, new Vector2(0, -350), new Vector2(360, 100), UiSprites.WideButton, TextKeys.MainLevels);
         ui.BtnSetting = IconButton(world, "BtnSetting", page, new Vector2(290, 575), new Vector2(100, 100), UiSprites.RoundButton, UiSprites.Gear);
         ui.BtnSideBar = IconButton(world, "BtnSideBar", page, new Vector2(-290, 575), new Vector2(100, 100), UiSprites.RoundButton, UiSprites.Menu);
         ui.BtnSideBar.GameObject.SetActive(false);
@@ -146,7 +148,7 @@ public static class GameScene
                 Palette.Caption.WithAlpha(1 - 0.85f * i / bars));
             bar.Transform.LocalRotation = angle;
         }
-        Label(world, "LoadingText", loading.Transform, new Vector2(0, -60), new Vector2(300, 60), "加载中…", 38, Palette.Caption);
+        LocalizedLabel(world, "LoadingText", loading.Transform, new Vector2(0, -60), new Vector2(300, 60), TextKeys.MainLoading, 38, Palette.Caption);
         loading.SetActive(false);
         return loading;
     }

@@ -3,6 +3,7 @@ using Hexflock.Platform.Animation;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
 using Hexflock.Game.UI;
+using Hexflock.Game.Shell;
 using static Hexflock.Game.Scene.Widgets;
 
 namespace Hexflock.Game.Scene;
@@ -27,8 +28,8 @@ public static partial class Templates
 
     /// <summary>
     /// The completion popup: a card with the title on a ribbon across its top, a light over the card behind a
-    /// cheering arm, and a screen-wide tap area that shows its prompt once it is active. The arm rises and then
-    /// waves; when it is up, it lights the sparkle at its hoof.
+    /// cheering arm, a screen-wide tap area and the prompt that asks for the tap. The arm rises and then waves;
+    /// when it is up, it lights the sparkle at its hoof.
     /// </summary>
     public static readonly Template CompletePage = new("CompletePage", world =>
     {
@@ -44,7 +45,7 @@ public static partial class Templates
         page.LightImage = light.Transform;
 
         Ornament(world, "Ribbon", t, new Vector2(0, 440), new Vector2(640, 150), UiSprites.Ribbon);
-        Label(world, "Title", t, new Vector2(0, 455), new Vector2(500, 100), "恭喜过关", 72, Color.White);
+        LocalizedLabel(world, "Title", t, new Vector2(0, 455), new Vector2(500, 100), TextKeys.CompleteTitle, 72, Color.White);
 
         // A sheep that has been rescued raises a front leg: the arm figure, turning about its foot on the sheep's back.
         SheepPicture(world, "Sheep", t, new Vector2(0, 40), 360, 0);
@@ -59,8 +60,8 @@ public static partial class Templates
         page.armAnimator.Controller = ArmController;
 
         var tapArea = Rect(world, "ClickArea", t, Vector2.Zero, ScreenCover(world), Color.Clear);
-        Label(world, "Prompt", tapArea.Transform, new Vector2(0, -420), new Vector2(600, 90), "点击继续", 48, Color.White);
         tapArea.GameObject.SetActive(false);
+        page.Prompt = LocalizedLabel(world, "Prompt", t, new Vector2(0, -420), new Vector2(600, 90), TextKeys.CompletePrompt, 48, Color.White);
         page.ClickArea = tapArea.GameObject.AddComponent<Button>();
         return root;
     });

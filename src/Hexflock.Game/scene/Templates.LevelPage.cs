@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
 using Hexflock.Game.UI;
+using Hexflock.Game.Shell;
 using static Hexflock.Game.Scene.Widgets;
 
 namespace Hexflock.Game.Scene;
@@ -59,7 +60,7 @@ public static partial class Templates
         var page = root.AddComponent<LevelPage>();
         var t = root.Transform;
         Shade(world, t);
-        Panel(world, "Panel", t, new Vector2(0, 0), new Vector2(700, 1000), UiSprites.LevelsPanel, "选择关卡");
+        Panel(world, "Panel", t, new Vector2(0, 0), new Vector2(700, 1000), UiSprites.LevelsPanel, TextKeys.LevelsTitle);
 
         // The content pages slide within the card's cream face: they pass under its wooden frame, not over it.
         var content = Node(world, "Content", t, new Vector2(0, 10), new Vector2(CardFaceWidth, LevelRows * LevelCell.Y + 40));

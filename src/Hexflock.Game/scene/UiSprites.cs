@@ -18,6 +18,7 @@ internal static class UiSprites
     public static readonly Sprite RoundButton = new("button_round");
     public static readonly Sprite BoosterButton = new("button_booster");
     public static readonly Sprite ConfirmButton = new("button_confirm");
+    public static readonly Sprite LanguageButton = new("button_language");
     public static readonly Sprite MenuButton = new("button_menu");
     public static readonly Sprite MenuButtonGo = new("button_menu_go");
     public static readonly Sprite Close = new("button_close");

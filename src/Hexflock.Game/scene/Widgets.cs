@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Game.Scene;
 
@@ -14,6 +15,10 @@ internal static class Widgets
 
     // A button's face sits on its lip, so its middle lies this share of the button's height above the sprite's.
     private const float FaceLift = 0.06f;
+
+    // Between a button's icon and its caption, and between the caption and the button's edge.
+    private const float IconGap = 10;
+    private const float CaptionPadding = 14;
 
     /// <summary>The scale of the UI root: the reference picture fitted into the window.</summary>
     public static float CanvasScale(World world) =>
@@ -70,29 +75,61 @@ internal static class Widgets
         return text;
     }
 
+    /// <summary>A label that shows the string table's text under <paramref name="key"/> in the game's language.</summary>
+    public static Text LocalizedLabel(World world, string name, Transform? parent, Vector2 position, Vector2 size, string key, float fontSize, Color color)
+    {
+        var text = Label(world, name, parent, position, size, "", fontSize, color);
+        text.GameObject.AddComponent<LocalizedText>().Key = key;
+        return text;
+    }
+
     /// <summary>
-    /// A raised button drawn by <paramref name="face"/> at this size, with its caption on the face (a little above
-    /// the middle: the face sits on its lip) and, when given, an icon before the caption.
+    /// A raised button drawn by <paramref name="face"/> at this size, with the text under <paramref name="captionKey"/>
+    /// on the face (a little above the middle: the face sits on its lip) and, when given, an icon before the caption.
     /// </summary>
-    public static Button LabelledButton(World world, string name, Transform parent, Vector2 position, Vector2 size, Sprite face, string caption,
+    public static Button LabelledButton(World world, string name, Transform parent, Vector2 position, Vector2 size, Sprite face, string captionKey,
         float fontSize = 40, Sprite? icon = null)
     {
         var image = Picture(world, name, parent, position, size, face);
         var lift = new Vector2(0, size.Y * FaceLift);
         if (icon == null)
         {
-            Label(world, "Text", image.Transform, lift, size, caption, fontSize, Color.White);
+            LocalizedLabel(world, "Text", image.Transform, lift, size, captionKey, fontSize, Color.White);
         }
         else
         {
-            // The icon and the caption are centred together; each of the caption's characters is about a font size wide.
             var iconSize = fontSize * 1.35f;
-            var width = iconSize + 10 + fontSize * caption.Length;
-            Ornament(world, "Icon", image.Transform, lift + new Vector2((iconSize - width) / 2, 0), new Vector2(iconSize, iconSize), icon);
-            Label(world, "Text", image.Transform, lift + new Vector2((width - fontSize * caption.Length) / 2, 0),
-                new Vector2(fontSize * caption.Length + 8, size.Y), caption, fontSize, Color.White);
+            var iconPicture = Ornament(world, "Icon", image.Transform, lift, new Vector2(iconSize, iconSize), icon).Transform;
+            var caption = Label(world, "Text", image.Transform, lift, size, "", fontSize, Color.White);
+            caption.Alignment = TextAlignment.Left;
+            var localized = caption.GameObject.AddComponent<LocalizedText>();
+            localized.Laid = text => PlaceIconAndCaption(iconPicture, text, size, lift);
+            localized.Key = captionKey;
         }
         return image.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>
+    /// Centres the icon and the caption together on the button, by the caption's estimated width; the caption is
+    /// drawn from its left edge, so that the gap after the icon is exact, and may run on to the face's padding.
+    /// </summary>
+    private static void PlaceIconAndCaption(Transform icon, Text caption, Vector2 buttonSize, Vector2 lift)
+    {
+        var iconWidth = icon.Size.X;
+        var groupLeft = -(iconWidth + IconGap + EstimatedWidth(caption.Content, caption.FontSize)) / 2;
+        icon.LocalPosition = new Vector3(lift + new Vector2(groupLeft + iconWidth / 2, 0), 0);
+        var captionLeft = groupLeft + iconWidth + IconGap;
+        var captionWidth = buttonSize.X / 2 - CaptionPadding - captionLeft;
+        caption.Transform.LocalPosition = new Vector3(lift + new Vector2(captionLeft + captionWidth / 2, 0), 0);
+        caption.Transform.Size = new Vector2(captionWidth, buttonSize.Y);
+    }
+
+    /// <summary>About how wide <paramref name="content"/> is drawn in the game's font, whose glyphs fill about 0.69 of the font size when Chinese and 0.42 when Latin.</summary>
+    private static float EstimatedWidth(string content, float fontSize)
+    {
+        var sizes = 0f;
+        foreach (var c in content) sizes += c >= '\u2E80' ? 0.69f : 0.42f;
+        return sizes * fontSize;
     }
 
     /// <summary>A button that is its sprite alone.</summary>
@@ -127,12 +164,12 @@ internal static class Widgets
     public static Image Shade(World world, Transform page, float alpha = 0.55f) =>
         Rect(world, "Shade", page, Vector2.Zero, ScreenCover(world) * ShadeOversize, Color.Black.WithAlpha(alpha));
 
-    /// <summary>A card with a frame, and a title at its top when one is given.</summary>
-    public static Image Panel(World world, string name, Transform page, Vector2 position, Vector2 size, Sprite card, string? title = null)
+    /// <summary>A card with a frame, and the text under <paramref name="titleKey"/> at its top when one is given.</summary>
+    public static Image Panel(World world, string name, Transform page, Vector2 position, Vector2 size, Sprite card, string? titleKey = null)
     {
         var frame = Picture(world, name, page, position, size, card);
-        if (title != null)
-            Label(world, "Title", frame.Transform, new Vector2(0, size.Y / 2 - 76), new Vector2(size.X - 180, 80), title, 54, Palette.Title);
+        if (titleKey != null)
+            LocalizedLabel(world, "Title", frame.Transform, new Vector2(0, size.Y / 2 - 76), new Vector2(size.X - 180, 80), titleKey, 54, Palette.Title);
         return frame;
     }
 

@@ -16,6 +16,12 @@ public sealed record GameConfig(Uri? LevelServer)
 
     public static GameConfig Packaged { get; } = new((Uri?)null);
 
+    /// <summary>The language of the system the game runs on: the game's until the player chooses one.</summary>
+    public GameLanguage SystemLanguage { get; init; } = GameLanguage.SimplifiedChinese;
+
+    /// <summary>A language named for this run, which wins over the player's stored choice.</summary>
+    public GameLanguage? Language { get; init; }
+
     /// <summary>
     /// The configuration from the command-line address (which wins) or the data folder's settings file.
     /// Throws <see cref="FormatException"/> with a message for the player when either is not acceptable.

@@ -49,17 +49,20 @@ public sealed class SaveManager : Base
     /// Stores and flushes the value. A flush that fails (a full disk, a folder that cannot be written) is an error
     /// line: the value stays in memory, and the next save writes it again.
     /// </summary>
-    private void LocalSave(string key, object value)
+    private void LocalSave(string key, object value) => StoreText(key, Json.Serialize(value), "the settings record");
+
+    /// <summary>Stores and flushes <paramref name="text"/> under <paramref name="key"/>; a failed flush is an error line that names <paramref name="what"/>.</summary>
+    public void StoreText(string key, string text, string what)
     {
         var preferences = World.Backend.Preferences;
-        preferences.SetString(key, Json.Serialize(value));
+        preferences.SetString(key, text);
         try
         {
             preferences.Flush();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            World.Backend.Log.Error($"could not save the settings record: {e.Message}");
+            World.Backend.Log.Error($"could not save {what}: {e.Message}");
         }
     }
 

@@ -6,11 +6,17 @@ using Hexflock.Platform.UI;
 
 namespace Hexflock.Game.UI;
 
-/// <summary>The popup of a completed level: a light grows and turns, and after a second one tap goes on to the next level.</summary>
+/// <summary>
+/// The popup of a completed level: a light grows and turns, the prompt asks for a tap from the start, and after a
+/// second one tap goes on to the next level.
+/// </summary>
 public sealed class CompletePage : PopupBase
 {
     private const float TapDelay = 1f;
     private const float LightGrowTime = 0.8f;
+    private const float PromptFadeTime = 0.4f;
+    private const float PromptBreathTime = 0.9f;
+    private const float PromptBreathAlpha = 0.55f;
 
     /// <summary>The arm figure; its animation plays by itself.</summary>
     public Animator armAnimator = null!;
@@ -20,9 +26,15 @@ public sealed class CompletePage : PopupBase
 
     public Transform LightImage = null!;
 
+    /// <summary>"点击继续": it fades in at once and then breathes, so that the popup is seen to wait for the tap.</summary>
+    public Text Prompt = null!;
+
     /// <param name="levelId">The level that the tap goes on to.</param>
     public void Init(int levelId)
     {
+        Prompt.Alpha = 0;
+        Prompt.TweenAlpha(1, PromptFadeTime).OnComplete(() =>
+            Prompt.TweenAlpha(PromptBreathAlpha, PromptBreathTime).SetEase(Ease.InQuad).SetLoops(-1, LoopType.Yoyo));
         DelayAction(TapDelay, () =>
         {
             ClickArea.GameObject.SetActive(true);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.Tweening;
 using Hexflock.Platform.UI;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Game.UI;
 
@@ -106,10 +107,16 @@ public sealed class LevelPage : PopupBase
             var button = Instantiate(levelButtonPerfab, page.Transform).Transform;
             button.Find("LevelNum")!.GameObject.GetComponent<Text>()!.Content = level.ToString(CultureInfo.InvariantCulture);
             var image = button.Find("Image")!.GameObject;
+            var tile = image.GetComponent<Button>()!;
             if (level == nowLevel) image.GetComponent<Image>()!.Sprite = NowLevelSprite;
-            else if (level > nowLevel) image.GetComponent<Image>()!.Color = LockedTint;
+            else if (level > nowLevel)
+            {
+                image.GetComponent<Image>()!.Color = LockedTint;
+                // A locked tile still answers a tap with the toast, but does not light up as if it could be played.
+                tile.LightsOnHover = false;
+            }
             ShowBadge(button, level > nowLevel ? "Lock" : level < nowLevel ? "Solved" : null);
-            image.GetComponent<Button>()!.OnClick.AddListener(() => LevelClick(level));
+            tile.OnClick.AddListener(() => LevelClick(level));
         }
         return page;
     }
@@ -124,7 +131,7 @@ public sealed class LevelPage : PopupBase
     {
         if (level > _SaveManager.PlayerData_System.NowLevel)
         {
-            _UIManager.ShowMessage("关卡未解锁");
+            _UIManager.ShowMessage(LanguageManager.Instance.Texts[TextKeys.LevelsLocked]);
             return;
         }
         _GameManager.StartLevel(level);

@@ -1,10 +1,11 @@
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Game.UI;
 
 /// <summary>
-/// The switches for music, sound effects and vibration, each stored at once; opened from a level it also offers
+/// The switches for music, sound effects and vibration, each stored at once, and the game's language; opened from a level it also offers
 /// to continue, restart the level or go back to the main page.
 /// </summary>
 public sealed class SettingPage : PopupBase
@@ -12,6 +13,9 @@ public sealed class SettingPage : PopupBase
     public Button BtnMusic = null!;
     public Button BtnSound = null!;
     public Button BtnVibrate = null!;
+
+    /// <summary>Shows the game's language; a tap goes on to the next one.</summary>
+    public Button BtnLanguage = null!;
 
     /// <summary>Index 0: the picture of a switch that is off; index 1: of one that is on.</summary>
     public Sprite[] ButtonSprite = [];
@@ -29,6 +33,7 @@ public sealed class SettingPage : PopupBase
         BtnMusic.OnClick.AddListener(MusicButtonClick);
         BtnSound.OnClick.AddListener(SoundButtonClick);
         BtnVibrate.OnClick.AddListener(VibrateButtonClick);
+        BtnLanguage.OnClick.AddListener(LanguageButtonClick);
         CloseCallBack = () => _UAC.ShowFeedAd(false);
         _UAC.ShowInSertAd(1, 0);
         _UAC.ShowFeedAd(true);
@@ -72,6 +77,13 @@ public sealed class SettingPage : PopupBase
         _MusicManager.PlaySound("Click", false);
         _SaveManager.PlayerData_System.OpenVibrate = !_SaveManager.PlayerData_System.OpenVibrate;
         StoreAndFresh();
+    }
+
+    private void LanguageButtonClick()
+    {
+        _MusicManager.PlaySound("Click", false);
+        var languages = LanguageManager.Instance;
+        languages.ChangeLanguage(languages.Language.Next());
     }
 
     private void StoreAndFresh()

@@ -65,7 +65,8 @@ public sealed class UIManager : Base
     public void Fresh()
     {
         var nowLevel = _SaveManager.PlayerData_System.NowLevel;
-        NowLevelText.Content = nowLevel < _DataManager.LevelDataList.Count ? "第" + nowLevel + "波羊羊求救中." : "等待新的羊羊发出求救";
+        if (nowLevel < _DataManager.LevelDataList.Count) LanguageManager.Instance.Show(NowLevelText, TextKeys.MainWave, nowLevel);
+        else LanguageManager.Instance.Show(NowLevelText, TextKeys.MainWaiting);
     }
 
     /// <summary>Raises the click mask above everything under its parent and switches it on or off; it is a switch, not a counter.</summary>

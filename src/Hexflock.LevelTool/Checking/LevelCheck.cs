@@ -14,7 +14,8 @@ public static class LevelCheck
         var problem = Analysis.FindProblem(level);
         if (problem != null) return problem;
         var solution = Analysis.Of(level).Solution;
-        if (!solution.Solved) return $"no leave queue exists: fish {string.Join(", ", solution.StuckFishIds)} cannot leave by single drags in any order";
+        if (solution.End == SearchEnd.Cut) return $"no solution found within {solution.Positions} positions: the search stopped there";
+        if (!solution.Solved) return $"no solution exists: sheep {string.Join(", ", solution.StuckFishIds)} cannot be cleared by any drags";
         if (level.LeaveQueue == null || level.LeaveQueue.Count == 0) return "there is no leave queue (the solver finds one: run solve)";
         return QueueReplay.Play(level, assets);
     }

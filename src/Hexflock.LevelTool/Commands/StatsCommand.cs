@@ -26,18 +26,21 @@ public static class StatsCommand
             if (picture != null) OutputFile.Check(picture);
             var console = Consoles.For(output);
             var grid = new Table().Border(TableBorder.Rounded)
-                .AddColumns("level", "board", "sheep", "boxes", "leave at start", "chain", "orders that work", "turns", "largest turn", "difficulty");
-            var curve = new List<(int Key, double Difficulty)>();
+                .AddColumns("level", "board", "sheep", "boxes", "free at start", "fewest drags", "parking", "turns", "chain", "free at a typical moment", "wrong tries", "difficulty");
+            var curve = new List<DifficultyChart.Bar>();
             foreach (var (key, level) in table.Where(e => e.Key > 0))
             {
                 var record = Analysis.FindProblem(level) is { } problem ? throw new InputException($"{path}: level {key}: {problem}") : level;
                 var analysis = Analysis.Of(record);
                 var (solution, m) = (analysis.Solution, analysis.Metrics);
-                curve.Add((key, solution.Solved ? m.Difficulty : 0));
+                curve.Add(new DifficultyChart.Bar(key, solution.Solved ? m.Difficulty : 0, m.Fish));
+                string Solved(string figure) => solution.Solved ? figure : "[red]-[/]";
                 grid.AddRow(key.ToString(CultureInfo.InvariantCulture), $"{record.Width} x {record.Height}", m.Fish.ToString(CultureInfo.InvariantCulture),
-                    (record.BoxDataList?.Count ?? 0).ToString(CultureInfo.InvariantCulture), m.StartMovers.ToString(CultureInfo.InvariantCulture),
-                    m.Chain.ToString(CultureInfo.InvariantCulture), solution.Solved ? Format.Share(m.OrderShare) : "[red]none[/]",
-                    m.Turns.ToString(CultureInfo.InvariantCulture), $"{m.MaxTurn:0}°", solution.Solved ? m.Difficulty.ToString("0.0", CultureInfo.InvariantCulture) : "[red]unsolved[/]");
+                    (record.BoxDataList?.Count ?? 0).ToString(CultureInfo.InvariantCulture), m.StartFree.ToString(CultureInfo.InvariantCulture),
+                    Solved(m.Moves.ToString(CultureInfo.InvariantCulture)), Solved(m.Parks.ToString(CultureInfo.InvariantCulture)),
+                    Solved(m.Turns.ToString(CultureInfo.InvariantCulture)), Solved(m.Chain.ToString(CultureInfo.InvariantCulture)),
+                    Solved(Format.Share(m.FreeShare)), Solved(m.WrongTries.ToString("0.0", CultureInfo.InvariantCulture)),
+                    solution.Solved ? m.Difficulty.ToString("0.0", CultureInfo.InvariantCulture) : "[red]unsolved[/]");
             }
             console.Write(grid);
             if (picture == null) return ToolCommandLine.Good;

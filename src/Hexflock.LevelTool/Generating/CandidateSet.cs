@@ -53,7 +53,7 @@ public static class CandidateSet
     }
 
     /// <summary>A level that every sheep leaves at a tap, in any order: nothing to find out.</summary>
-    public static bool IsPlainTaps(LevelMetrics metrics) => metrics.Turns == 0 && metrics.StartMovers == metrics.Fish;
+    public static bool IsPlainTaps(LevelMetrics metrics) => metrics.Turns == 0 && metrics.StartFree == metrics.Fish;
 
     /// <summary>
     /// Replays each candidate's queue through the real game (one at a time: the game's managers are single

@@ -8,7 +8,8 @@ namespace Hexflock.LevelTool.Generating;
 /// Builds a level backwards. Fish are placed one by one, each where it can leave while every fish placed before
 /// it is still on the board, and most of them in the way of one placed before; so the reverse of the placing
 /// order is a solution, and the order matters. Boxes come first, since they stay to the end. Only moves to heads
-/// at exactly a sheep's length count, so that every hint shows the sheep lying on its head point.
+/// at exactly a sheep's length count for the new sheep's way out, and the solver prefers such heads, so that a
+/// hint shows the sheep lying on its head point.
 /// </summary>
 public static class LevelGenerator
 {
@@ -33,10 +34,10 @@ public static class LevelGenerator
             TryPlace(level, grade, random);
         if (level.FishDataList.Count < (grade.Fish + 1) / 2) return null;
 
-        var board = new BoardModel(level);
-        var solution = Solver.Solve(new MoveTable(board, exactHeadsOnly: true));
+        var table = new MoveTable(new BoardModel(level));
+        var solution = Solver.Solve(table);
         if (!solution.Solved) return null;
-        level.LeaveQueue = Solver.ToLeaveQueue(board, solution.Queue);
+        level.LeaveQueue = Solver.ToLeaveQueue(table, solution.Queue);
         return level;
     }
 
@@ -68,16 +69,16 @@ public static class LevelGenerator
     {
         var board = new BoardModel(level);
         if (board.PiecesOverlap()) return false;
-        var table = new MoveTable(board, exactHeadsOnly: true);
-        var newest = board.Fish.Length - 1;
-        var all = table.AllFish;
-        var move = table.MoveOf(newest, all);
-        if (move == null) return false;
-        if (turned && move.Value.Sense == 0) return false;
-        if (newest == 0 || random.NextDouble() >= grade.BlockShare) return true;
-        var without = all & ~(1UL << newest);
-        for (var i = 0; i < newest; i++)
-            if (table.MoveOf(i, all) == null && table.MoveOf(i, without) != null) return true;
+        var table = new MoveTable(board);
+        var newest = Array.FindIndex(table.Sheep, f => f.Id == board.Fish[^1].Id);
+        var all = table.Start;
+        var move = table.LeaveMove(all, newest);
+        if (move == null || !table.IsExact(newest, move.Value.To)) return false;
+        if (turned && move.Value.IsTap) return false;
+        if (table.Count == 1 || random.NextDouble() >= grade.BlockShare) return true;
+        var without = all.Without(newest);
+        for (var i = 0; i < table.Count; i++)
+            if (i != newest && table.LeaveMove(all, i) == null && table.LeaveMove(without, i) != null) return true;
         return false;
     }
 

@@ -22,20 +22,17 @@ public sealed class BoardModel
         Width = level.Width;
         Height = level.Height;
         S = 7f / level.Width;
-        var columns = 2 * Width - 1;
-        var rows = 2 * Height - 1;
-        _pointAt = new int[columns * rows];
+        var rows = BoardLattice.Rows(Height);
+        _pointAt = new int[BoardLattice.Columns(Width) * rows];
         Array.Fill(_pointAt, -1);
         var positions = new List<Vector2>();
         var lattice = new List<(int X, int Y)>();
-        var interval = new Vector2(FishMath.HexagonalLength * FishMath.HexagonalConstant, FishMath.HexagonalLength * 0.5f);
-        for (var x = 0; x < columns; x++)
+        for (var x = 0; x < BoardLattice.Columns(Width); x++)
         for (var y = 0; y < rows; y++)
         {
-            if ((x + y) % 2 != 0) continue;
+            if (!BoardLattice.IsPoint(x, y)) continue;
             _pointAt[x * rows + y] = positions.Count;
-            var local = new Vector2((x - columns * 0.5f + 0.5f) * interval.X, (y - rows * 0.5f + 0.5f) * interval.Y);
-            positions.Add(ReferenceCentre + local * S);
+            positions.Add(ReferenceCentre + BoardLattice.LocalPosition(x, y, Width, Height) * S);
             lattice.Add((x, y));
         }
         Positions = positions.ToArray();
@@ -67,8 +64,8 @@ public sealed class BoardModel
     /// <summary>The point at lattice position (<paramref name="x"/>, <paramref name="y"/>), or -1 when the board has none there.</summary>
     public int PointAt(int x, int y)
     {
-        var rows = 2 * Height - 1;
-        if (x < 0 || y < 0 || x >= 2 * Width - 1 || y >= rows) return -1;
+        var rows = BoardLattice.Rows(Height);
+        if (x < 0 || y < 0 || x >= BoardLattice.Columns(Width) || y >= rows) return -1;
         return _pointAt[x * rows + y];
     }
 

@@ -80,13 +80,13 @@ public sealed class EngineBoard
     }
 
     /// <summary>The heading in [0, 360) that points the fish at <paramref name="target"/>.</summary>
-    public static float HeadingTo(Fish fish, MapPoint target) => FishMath.Heading(fish.TailPoint.RealPos, target.RealPos) % 360;
+    private static float HeadingTo(Fish fish, MapPoint target) => FishMath.Heading(fish.TailPoint.RealPos, target.RealPos) % 360;
 
     /// <summary>
     /// Leads the held fish round toward <paramref name="goal"/> the given way in pointer moves of at most
     /// <see cref="Model.Drag.MaxPointerMove"/> degrees; true when a held point stopped it on the way.
     /// </summary>
-    public bool LeadRound(Fish fish, float goal, int sense)
+    private bool LeadRound(Fish fish, float goal, int sense)
     {
         var from = Heading(fish);
         var way = sense * ((sense * (goal - from) % 360 + 360) % 360);
@@ -97,20 +97,20 @@ public sealed class EngineBoard
     }
 
     /// <summary>Moves the pointer to the direction <paramref name="angle"/> from the fish's tail and lets a physics step see it.</summary>
-    public void PointTo(Fish fish, float angle)
+    private void PointTo(Fish fish, float angle)
     {
         _runner.PointerMove(Around(fish, angle));
         Step();
     }
 
-    public void Release(Fish fish, float angle)
+    private void Release(Fish fish, float angle)
     {
         _runner.PointerUp(Around(fish, angle));
         Step();
     }
 
     /// <summary>The fish's heading in [0, 360).</summary>
-    public static float Heading(Fish fish) => (fish.TailCenter.LocalRotation % 360 + 360) % 360;
+    private static float Heading(Fish fish) => (fish.TailCenter.LocalRotation % 360 + 360) % 360;
 
     private Vector2 Around(Fish fish, float angle)
     {

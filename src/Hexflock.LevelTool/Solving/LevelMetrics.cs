@@ -1,76 +1,72 @@
-using System.Numerics;
-
 namespace Hexflock.LevelTool.Solving;
 
 /// <summary>
-/// What makes a level hard: how many fish can leave at the start, the longest chain of fish that must leave one
-/// before the next, the share of all orders of the fish that work, and how many fish need a turn and how far.
+/// What a player meets in a level, read along its solution: the fewest drags, the parking moves and the turns
+/// they need, the longest chain of rounds, the share of the sheep on the board that could leave at a typical
+/// moment, and the wrong tries of a player who tries the sheep in a random order. All of it comes from the
+/// positions, never from the order in which the file lists the sheep.
 /// </summary>
-public sealed record LevelMetrics(
-    int Fish, int StartMovers, int Chain, double? OrderShare, int Turns, float MaxTurn, float TotalTurn)
+public sealed record LevelMetrics(int Fish, int StartFree, int Moves, int Parks, int Turns, int Chain, double FreeShare, double WrongTries)
 {
-    /// <summary>Above this many reachable boards the orders are not counted.</summary>
-    public const int MaxCountedBoards = 1 << 20;
-
     /// <summary>
-    /// One number for the curve: the chain, the bits of luck a random order needs, the share of fish stuck at the
-    /// start, and the turns.
+    /// One number for the staircase: a parking move counts most (it goes against the goal), then the search a
+    /// player makes (wrong tries, in halvings), the chain of rounds and the turns that are not parking moves.
     /// </summary>
-    public double Difficulty =>
-        Chain + 1.5 * -Math.Log2(OrderShare ?? Math.Pow(2, -Fish)) + 2.0 * (Fish - StartMovers) / Math.Max(1, Fish)
-        + 0.5 * Turns + TotalTurn / 360;
+    public double Difficulty => 3.0 * Parks + 2.0 * Math.Log2(1 + WrongTries) + 0.75 * Math.Max(0, Chain - 1) + 0.5 * (Turns - Parks);
 
     public static LevelMetrics Of(MoveTable table, Solution solution)
     {
-        var all = table.AllFish;
-        var n = table.Board.Fish.Length;
-        var start = Solver.Bits(all).Count(i => table.MoveOf(i, all) != null);
-        var turns = solution.Queue.Where(m => m.Sense != 0).ToList();
-        return new LevelMetrics(n, start, CountChain(table), solution.Solved ? CountOrderShare(table) : 0,
-            turns.Count, turns.Count == 0 ? 0 : turns.Max(m => m.Turn), turns.Sum(m => m.Turn));
+        var position = table.Start;
+        var free = FreeCount(table, position);
+        var startFree = free;
+        var shares = 0.0;
+        var wrong = 0.0;
+        foreach (var move in solution.Queue)
+        {
+            var present = position.Count(table.Count);
+            shares += (double)free / present;
+            wrong += move.Leaves ? (double)(present - free) / (free + 1) : present;
+            position = MoveTable.After(position, move);
+            free = FreeCount(table, position);
+        }
+        return new LevelMetrics(table.Count, startFree, solution.Queue.Count, solution.Parks, solution.Turns, CountChain(table, solution),
+            solution.Queue.Count == 0 ? 1 : shares / solution.Queue.Count, wrong);
     }
 
-    /// <summary>The rounds it takes when every fish that can leave leaves at once.</summary>
-    private static int CountChain(MoveTable table)
+    /// <summary>The sheep of the position that can leave by one drag.</summary>
+    public static int FreeCount(MoveTable table, Position position)
     {
-        var present = table.AllFish;
+        var free = 0;
+        for (var i = 0; i < table.Count; i++)
+            if (position.Has(i) && table.LeaveMove(position, i) != null) free++;
+        return free;
+    }
+
+    /// <summary>
+    /// The rounds it takes when in each round every sheep that can leave leaves at once, and where none can, the
+    /// solution's next parking move is made as a round of its own.
+    /// </summary>
+    private static int CountChain(MoveTable table, Solution solution)
+    {
+        var position = table.Start;
+        var parks = solution.Queue.Where(m => m.IsParking).GetEnumerator();
         var rounds = 0;
-        while (present != 0)
+        while (!position.IsEmpty)
         {
-            var leaving = 0UL;
-            foreach (var i in Solver.Bits(present))
-                if (table.MoveOf(i, present) != null) leaving |= 1UL << i;
-            if (leaving == 0) break;
-            present &= ~leaving;
+            var after = position;
+            for (var i = 0; i < table.Count; i++)
+                if (position.Has(i) && table.LeaveMove(position, i) != null) after = after.Without(i);
+            if (after == position)
+            {
+                Move? park = null;
+                while (park == null && parks.MoveNext())
+                    if (position.Has(parks.Current.Sheep)) park = table.Replay(position, parks.Current);
+                if (park == null) break;
+                after = MoveTable.After(position, park.Value);
+            }
+            position = after;
             rounds++;
         }
         return rounds;
-    }
-
-    /// <summary>Working orders over all orders, counted over the boards the orders pass through; null when too many.</summary>
-    private static double? CountOrderShare(MoveTable table)
-    {
-        var ways = new Dictionary<ulong, BigInteger> { [0] = 1 };
-        var counted = Count(table, table.AllFish, ways);
-        if (counted == null) return null;
-        var all = BigInteger.One;
-        for (var k = 2; k <= table.Board.Fish.Length; k++) all *= k;
-        return Math.Exp(BigInteger.Log(counted.Value) - BigInteger.Log(all));
-    }
-
-    private static BigInteger? Count(MoveTable table, ulong present, Dictionary<ulong, BigInteger> ways)
-    {
-        if (ways.TryGetValue(present, out var known)) return known;
-        if (ways.Count >= MaxCountedBoards) return null;
-        var total = BigInteger.Zero;
-        foreach (var i in Solver.Bits(present))
-        {
-            if (table.MoveOf(i, present) == null) continue;
-            var rest = Count(table, present & ~(1UL << i), ways);
-            if (rest == null) return null;
-            total += rest.Value;
-        }
-        ways[present] = total;
-        return total;
     }
 }

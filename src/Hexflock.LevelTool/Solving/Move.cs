@@ -1,8 +1,14 @@
 namespace Hexflock.LevelTool.Solving;
 
 /// <summary>
-/// One way a fish can leave: turned to <paramref name="Head"/> (its own head point for a tap) the given way round,
-/// by <paramref name="Turn"/> degrees. It works exactly when none of the fish in <paramref name="Blockers"/> (a
-/// bit per fish, in the level's fish order) is still on the board.
+/// One drag of sheep <paramref name="Sheep"/> (its index in the move table) from its head
+/// <paramref name="From"/> to <paramref name="To"/> (indices among its heads; the same for a tap), turned
+/// <paramref name="Sense"/> +1 counter-clockwise, -1 clockwise or 0, after which it leaves or stays parked there.
 /// </summary>
-public readonly record struct Move(int Fish, int Head, int Sense, float Turn, ulong Blockers);
+public readonly record struct Move(int Sheep, int From, int To, int Sense, bool Leaves)
+{
+    public bool IsTap => Sense == 0;
+
+    /// <summary>A move after which the sheep stays on the board, turned aside to clear another's way.</summary>
+    public bool IsParking => !Leaves;
+}

@@ -21,7 +21,7 @@ public sealed class CircleCollider : Component
             if (!float.IsFinite(value) || value < 0)
                 throw new ArgumentOutOfRangeException(nameof(value), value, "radius must be finite and not negative");
             _radius = value;
-            ShapeStamp = World.NextChangeStamp();
+            ShapeStamp = World.MarkChanged();
         }
     }
 
@@ -32,7 +32,7 @@ public sealed class CircleCollider : Component
         set
         {
             _offset = value;
-            ShapeStamp = World.NextChangeStamp();
+            ShapeStamp = World.MarkChanged();
         }
     }
 
@@ -53,6 +53,7 @@ public sealed class CircleCollider : Component
 
     // State owned by Physics2D: the world circle and grid cells as of the last sync, and query bookkeeping.
     internal int CreationOrder;
+    internal int ListIndex = -1;
     internal long SyncedStamp;
     internal Vector2 SyncedCenter;
     internal float SyncedRadius;

@@ -85,6 +85,7 @@ public sealed class Physics2D
     {
         collider.CreationOrder = _nextCreationOrder++;
         collider.SyncedStamp = -1;
+        collider.ListIndex = _colliders.Count;
         _colliders.Add(collider);
         _syncedWorldStamp = -1;
     }
@@ -92,13 +93,19 @@ public sealed class Physics2D
     internal void Remove(CircleCollider collider)
     {
         _grid.Remove(collider);
-        _colliders.Remove(collider);
+        if (collider.ListIndex < 0) return;
+        // The last collider takes the removed one's place: destroying a board of n points costs n, not n squared.
+        var last = _colliders[^1];
+        _colliders[collider.ListIndex] = last;
+        last.ListIndex = collider.ListIndex;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        collider.ListIndex = -1;
         _syncedWorldStamp = -1;
     }
 
     private void Sync()
     {
-        var now = _world.CurrentChangeStamp;
+        var now = _world.ChangeCount;
         if (now == _syncedWorldStamp) return;
         var occupied = CellRange.Empty;
         for (var i = 0; i < _colliders.Count; i++)

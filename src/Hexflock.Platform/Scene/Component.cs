@@ -29,6 +29,14 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => _gameObject = owner;
 
+    /// <summary>Sets a field that the drawing reads, noting the change when the value is new, so that the picture is drawn again.</summary>
+    private protected void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        _gameObject?.World.MarkChanged();
+    }
+
     protected virtual void OnCreated() { }
     protected virtual void OnStart() { }
     protected virtual void OnPhysicsStep() { }

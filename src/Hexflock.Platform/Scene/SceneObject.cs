@@ -45,6 +45,7 @@ public sealed class SceneObject
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
+        World.MarkChanged();
         if (!active && IsLive) World.OnDeactivated(this);
     }
 
@@ -53,6 +54,7 @@ public sealed class SceneObject
         var component = new T();
         component.Attach(this);
         _components.Add(component);
+        World.MarkChanged();
         if (IsLive) World.BringComponentLive(component);
         return component;
     }

@@ -13,6 +13,8 @@ public sealed class Transform
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
+    private Vector2 _size;
+    private Vector2 _pivot = new(0.5f, 0.5f);
 
     internal Transform(SceneObject owner) => GameObject = owner;
 
@@ -24,28 +26,52 @@ public sealed class Transform
     internal long ChangeStamp { get; private set; }
 
     /// <summary>Size of the object's rectangle in local units.</summary>
-    public Vector2 Size { get; set; }
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            if (Change(ref _size, value)) GameObject.World.MarkChanged();
+        }
+    }
 
     /// <summary>Where the local origin sits in the rectangle: (0, 0) bottom-left, (0.5, 0.5) centre.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set
+        {
+            if (Change(ref _pivot, value)) GameObject.World.MarkChanged();
+        }
+    }
 
+    // Setting a value a transform already has changes nothing: an animation that holds a pose every frame moves nothing.
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Touch(); }
+        set
+        {
+            if (Change(ref _localPosition, value)) Touch();
+        }
     }
 
     /// <summary>Local rotation about z in degrees, as set (not normalised).</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; Touch(); }
+        set
+        {
+            if (Change(ref _localRotation, value)) Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Touch(); }
+        set
+        {
+            if (Change(ref _localScale, value)) Touch();
+        }
     }
 
     /// <summary>Sum of the rotations from the root down to this transform, in degrees.</summary>
@@ -183,8 +209,11 @@ public sealed class Transform
     {
         if (Parent == null) return;
         var siblings = Parent._children;
-        siblings.Remove(this);
-        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        var from = siblings.IndexOf(this);
+        var to = Math.Clamp(index, 0, siblings.Count - 1);
+        if (to == from) return;
+        siblings.RemoveAt(from);
+        siblings.Insert(to, this);
         Touch();
     }
 
@@ -213,7 +242,16 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        Touch();
     }
 
-    private void Touch() => ChangeStamp = GameObject.World.NextChangeStamp();
+    private void Touch() => ChangeStamp = GameObject.World.MarkChanged();
+
+    /// <summary>Sets the field; false when it already held the value.</summary>
+    private static bool Change<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return false;
+        field = value;
+        return true;
+    }
 }

@@ -114,9 +114,15 @@ public sealed class World
         Compact();
     }
 
-    internal long NextChangeStamp() => ++_changeStamp;
+    /// <summary>
+    /// Counts the changes to what the world shows: a transform's pose, size, parent or order, an object made, shown,
+    /// hidden or destroyed, a graphic's look (sprite, colour, text, material parameter), the pointer's hover and
+    /// press. A backend that drew the picture at one count need not draw it again while the count stays.
+    /// </summary>
+    public long ChangeCount => _changeStamp;
 
-    internal long CurrentChangeStamp => _changeStamp;
+    /// <summary>Notes a change to what the world shows; the new <see cref="ChangeCount"/>.</summary>
+    internal long MarkChanged() => ++_changeStamp;
 
     internal void BringLive(SceneObject subtreeRoot)
     {

@@ -21,10 +21,19 @@ public sealed class Button : Component, IPointerClickHandler
     public const float HoveredBrightness = 1.1f;
     public const float PressedBrightness = 0.85f;
 
+    private bool _interactable = true;
+
     public ButtonClickedEvent OnClick { get; } = new();
 
     /// <summary>A button that is not interactable ignores clicks and lets presses go on to its parents.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set => Change(ref _interactable, value);
+    }
+
+    /// <summary>Whether the button brightens under the pointer; one that only explains why it cannot act does not.</summary>
+    public bool LightsOnHover { get; set; } = true;
 
     /// <summary>The image that shows the button (usually on the same object).</summary>
     public Image? Image => GetComponent<Image>();
@@ -55,7 +64,7 @@ public sealed class Button : Component, IPointerClickHandler
     /// <summary>What the colours of the button and its contents are multiplied by.</summary>
     public float LookBrightness => State switch
     {
-        ButtonState.Hovered => HoveredBrightness,
+        ButtonState.Hovered when LightsOnHover => HoveredBrightness,
         ButtonState.Pressed => PressedBrightness,
         _ => 1f,
     };

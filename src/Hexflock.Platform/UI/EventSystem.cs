@@ -32,7 +32,13 @@ public sealed class EventSystem
     public SceneObject? Focused
     {
         get => _focused is { IsDestroyed: false } ? _focused : null;
-        set => _focused = value;
+        set
+        {
+            if (value == _focused) return;
+            // What shows the focus follows it.
+            _focused = value;
+            _world.MarkChanged();
+        }
     }
 
     /// <summary>Whether the pointer is over something it can act on, or holds something it pressed: the pointer shows a hand.</summary>
@@ -69,7 +75,11 @@ public sealed class EventSystem
                     break;
             }
         }
-        _hovered = PressTargetAt(_world.Pointer.Position);
+        var hovered = PressTargetAt(_world.Pointer.Position);
+        if (hovered == _hovered) return;
+        // A button's look follows the hover.
+        _hovered = hovered;
+        _world.MarkChanged();
     }
 
     private void Press(Vector2 position)
@@ -77,6 +87,7 @@ public sealed class EventSystem
         EndPress(position);
         var hit = Raycast(position);
         _pressed = FirstUpwards(hit, IsPressHandler);
+        _world.MarkChanged();
         _pressedClickHandler = FirstUpwards(hit, IsClickHandler);
         if (_pressed != null) Send<IPointerDownHandler>(_pressed, new PointerEventData(position), static (h, e) => h.OnPointerDown(e));
     }
@@ -96,7 +107,10 @@ public sealed class EventSystem
         _pressed = null;
         _pressedClickHandler = null;
         if (pressed != null)
+        {
+            _world.MarkChanged();
             Send<IPointerUpHandler>(pressed, new PointerEventData(position), static (h, e) => h.OnPointerUp(e));
+        }
         return clickHandler;
     }
 

@@ -5,7 +5,13 @@ namespace Hexflock.Platform.UI;
 /// <summary>Something drawn in its object's rectangle; when it is a raycast target it can receive the pointer.</summary>
 public abstract class Graphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    private Color _color = Color.White;
+
+    public Color Color
+    {
+        get => _color;
+        set => Change(ref _color, value);
+    }
 
     public float Alpha
     {

@@ -10,7 +10,25 @@ public enum TextAlignment
 /// <summary>A line (or lines) of text drawn in the object's rectangle, vertically centred.</summary>
 public sealed class Text : Graphic
 {
-    public string Content { get; set; } = "";
-    public float FontSize { get; set; } = 32f;
-    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+    private string _content = "";
+    private float _fontSize = 32f;
+    private TextAlignment _alignment = TextAlignment.Center;
+
+    public string Content
+    {
+        get => _content;
+        set => Change(ref _content, value);
+    }
+
+    public float FontSize
+    {
+        get => _fontSize;
+        set => Change(ref _fontSize, value);
+    }
+
+    public TextAlignment Alignment
+    {
+        get => _alignment;
+        set => Change(ref _alignment, value);
+    }
 }

@@ -53,6 +53,22 @@ public class FrameStatsTests
         Assert.Equal(5, stats.Run.Draw.Max, FrameTimes.BinMs);
     }
 
+    [Fact]
+    public void Frames_that_did_not_draw_count_as_skipped_and_leave_the_draw_times_to_the_frames_that_drew()
+    {
+        var stats = new FrameStats(_ => { });
+
+        stats.Add(updateMs: 0.2, drawMs: 3, now: 0);
+        stats.Add(updateMs: 0.4, drawMs: null, now: 0.1);
+        stats.Add(updateMs: 17, drawMs: null, now: 0.2);
+
+        var run = stats.Run;
+        Assert.Equal((3, 1, 2, 1), (run.Frames, run.Drawn, run.Skipped, run.OverBudget));
+        Assert.Equal(3, run.Draw.P50, FrameTimes.BinMs);
+        Assert.Equal(17, run.Update.Max, FrameTimes.BinMs);
+        Assert.StartsWith("3 frames (1 drawn, 2 skipped)", run.ToString());
+    }
+
     [Theory]
     [InlineData(10, 6.6, 0)]
     [InlineData(10, 6.8, 1)]

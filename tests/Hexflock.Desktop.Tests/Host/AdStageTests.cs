@@ -111,17 +111,42 @@ public class AdStageTests
     {
         var stage = Stage(AdsMode.Instant);
 
-        stage.Call("showRewardVideoAd", []);
-        stage.Call("showInterstitialAd", ["3"]);
-        stage.Call("showFullVideoAd", []);
-        stage.Call("ShowFeed", ["true"]);
-        stage.Call("ShowBanner", []);
+        CallAllFive(stage);
 
         Assert.Equal(["RewardAdCallback(true)"], _sent);
         Assert.Null(stage.Covering);
         Assert.False(stage.FeedShown || stage.BannerShown);
         Assert.Contains("Host:interstitial 3 requested, not shown", _log.Infos);
         Assert.All(_log.Infos, line => Assert.StartsWith(AdStage.LogTag, line));
+    }
+
+    [Fact]
+    public void In_rewarded_mode_only_the_rewarded_video_is_shown_and_every_other_request_is_a_line_of_the_log()
+    {
+        var stage = Stage(AdsMode.Rewarded);
+
+        CallAllFive(stage);
+
+        Assert.Equal(PlaceholderKind.RewardVideo, stage.Covering!.Kind);
+        Assert.False(stage.FeedShown || stage.BannerShown);
+        Assert.Equal(
+            [
+                "Host:rewarded video placeholder shown", "Host:interstitial 3 requested, not shown", "Host:full-screen video requested, not shown",
+                "Host:feed show requested, not shown", "Host:banner requested, not shown",
+            ], _log.Infos);
+        stage.Advance(5.1f);
+        stage.Press(PlaceholderButton.Close);
+        Assert.Null(stage.Covering);
+        Assert.Equal(["RewardAdCallback(true)"], _sent);
+    }
+
+    private static void CallAllFive(AdStage stage)
+    {
+        stage.Call("showRewardVideoAd", []);
+        stage.Call("showInterstitialAd", ["3"]);
+        stage.Call("showFullVideoAd", []);
+        stage.Call("ShowFeed", ["true"]);
+        stage.Call("ShowBanner", []);
     }
 
     [Theory]

@@ -26,15 +26,34 @@ public class HostPartsTests
         stage.Advance(6);
         var close = Layout.CloseButton.Centre;
 
-        Assert.True(input.Take(Layout, new Vector2(10, 10), down: true));
-        Assert.True(input.Take(Layout, close, down: false)); // pressed elsewhere, released on the button
+        Assert.True(input.Take(Layout, new Vector2(270, 480), down: true, now: 1));
+        Assert.True(input.Take(Layout, close, down: false, now: 1.1)); // pressed elsewhere, released on the button
         Assert.NotNull(stage.Covering);
 
-        Assert.True(input.Take(Layout, close, down: true));
-        Assert.True(input.Take(Layout, close, down: false));
+        Assert.True(input.Take(Layout, close, down: true, now: 1.2));
+        Assert.True(input.Take(Layout, close, down: false, now: 1.3));
         Assert.Null(stage.Covering);
         Assert.Equal(["RewardAdCallback(true)"], sent);
-        Assert.False(input.Take(Layout, close, down: true));
+    }
+
+    [Theory]
+    [InlineData(0.1, true)]
+    [InlineData(0.45, true)]
+    [InlineData(0.55, false)]
+    public void A_press_just_after_a_placeholder_closes_stays_its_own_until_released(double after, bool taken)
+    {
+        var (stage, input, _) = Host();
+        stage.Call("showInterstitialAd", ["1"]);
+        stage.Advance(3);
+        var close = Layout.CloseButton.Centre;
+        input.Take(Layout, close, down: true, now: 1);
+        input.Take(Layout, close, down: false, now: 1.05);
+        Assert.Null(stage.Covering);
+
+        Assert.Equal(taken, input.Take(Layout, close, down: true, now: 1.05 + after));
+        Assert.Equal(taken, input.Take(Layout, close, down: true, now: 2.5)); // held past the quiet moment
+        Assert.Equal(taken, input.Take(Layout, close, down: false, now: 2.6));
+        Assert.False(input.Take(Layout, close, down: true, now: 2.7));
     }
 
     [Theory]
@@ -47,10 +66,10 @@ public class HostPartsTests
         if (feed) stage.Call("ShowFeed", ["true"]);
         var point = new Vector2(270, y);
 
-        Assert.Equal(taken, input.Take(Layout, point, down: true));
-        Assert.Equal(taken, input.Take(Layout, new Vector2(270, 100), down: true));
-        Assert.Equal(taken, input.Take(Layout, new Vector2(270, 100), down: false));
-        Assert.False(input.Take(Layout, new Vector2(270, 100), down: false));
+        Assert.Equal(taken, input.Take(Layout, point, down: true, now: 1));
+        Assert.Equal(taken, input.Take(Layout, new Vector2(270, 100), down: true, now: 1.1));
+        Assert.Equal(taken, input.Take(Layout, new Vector2(270, 100), down: false, now: 1.2));
+        Assert.False(input.Take(Layout, new Vector2(270, 100), down: false, now: 1.3));
     }
 
     [Fact]

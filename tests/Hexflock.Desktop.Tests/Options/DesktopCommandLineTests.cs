@@ -1,5 +1,6 @@
 using Hexflock.Desktop.Host;
 using Hexflock.Desktop.Options;
+using Hexflock.Game.Shell;
 
 namespace Hexflock.Desktop.Tests.Options;
 
@@ -17,6 +18,7 @@ public class DesktopCommandLineTests
             "--data-dir", "some/data", "--window-size", "540x960", "--fullscreen", "--mute",
             "--screenshot", shot, "--screenshot-after", "2.5", "--quit-after", "7", "--trace", trace,
             "--frame-stats", "--level-server", "https://levels.example/v1/", "--ads", "instant", "--ads-table", table,
+            "--language", "zh-CN",
         ]);
 
         Assert.Empty(parsed.Errors);
@@ -34,6 +36,7 @@ public class DesktopCommandLineTests
             LevelServer = new Uri("https://levels.example/v1/"),
             AdsMode = AdsMode.Instant,
             AdsTable = table,
+            Language = GameLanguage.SimplifiedChinese,
         }, parsed.Options);
     }
 
@@ -48,11 +51,14 @@ public class DesktopCommandLineTests
         Assert.Null(options.ScreenshotPath);
         Assert.Null(options.QuitAfter);
         Assert.Null(options.TracePath);
-        Assert.Equal(AdsMode.Placeholder, options.AdsMode);
+        Assert.Equal(AdsMode.Rewarded, options.AdsMode);
         Assert.Null(options.AdsTable);
+        Assert.Null(options.Language);
     }
 
     [Theory]
+    [InlineData("--language", "zh", "--language takes en or zh-CN; not 'zh'.")]
+    [InlineData("--language", "EN", "--language takes en or zh-CN; not 'EN'.")]
     [InlineData("--window-size", "540", "--window-size takes WIDTHxHEIGHT")]
     [InlineData("--window-size", "0x960", "--window-size takes WIDTHxHEIGHT")]
     [InlineData("--window-size", "-540x960", "--window-size takes WIDTHxHEIGHT")]
@@ -71,8 +77,8 @@ public class DesktopCommandLineTests
     [InlineData("--data-dir", " ", "--data-dir needs a folder")]
     [InlineData("--data-dir", "data\0dir", "--data-dir needs a folder; 'data\0dir' holds a character that no path may hold")]
     [InlineData("--trace", "/tmp/\0", "--trace needs a file path;")]
-    [InlineData("--ads", "", "--ads takes placeholder or instant")]
-    [InlineData("--ads", "Instant", "--ads takes placeholder or instant")]
+    [InlineData("--ads", "", "--ads takes rewarded, placeholder or instant")]
+    [InlineData("--ads", "Instant", "--ads takes rewarded, placeholder or instant")]
     [InlineData("--ads-table", "/no/such/table.json", "--ads-table: there is no file")]
     [InlineData("--ads-table", "", "--ads-table needs a file path")]
     [InlineData("--trace", "/no/such/folder/trace.jsonl", "the folder '/no/such/folder' does not exist")]
@@ -130,7 +136,8 @@ public class DesktopCommandLineTests
         { ["--data-dir=a=b"], Defaults with { DataDirectory = Path.GetFullPath("a=b") } },
         { ["--data-dir:x=y:z"], Defaults with { DataDirectory = Path.GetFullPath("x=y:z") } },
         { ["--level-server", "HTTP://levels.example"], Defaults with { LevelServer = new Uri("http://levels.example/") } },
-        { ["--ads", "placeholder"], Defaults },
+        { ["--ads", "rewarded"], Defaults },
+        { ["--ads", "placeholder"], Defaults with { AdsMode = AdsMode.Placeholder } },
         { ["--"], Defaults },
     };
 
@@ -218,7 +225,7 @@ public class DesktopCommandLineTests
         });
         Assert.Contains(help, l => l.Contains("--data-dir <DIR>") && l.EndsWith($"[default: {DataFolder.Default()}]"));
         Assert.Contains(help, l => l.Contains("--screenshot-after <SECONDS>") && l.EndsWith("(with --screenshot) [default: 1]"));
-        Assert.Contains(help, l => l.Contains("--ads <MODE>") && l.EndsWith("[default: placeholder]"));
+        Assert.Contains(help, l => l.Contains("--ads <MODE>") && l.EndsWith("[default: rewarded]"));
     }
 
     [Theory]

@@ -18,8 +18,10 @@ public sealed class InteractiveObjectsTraceTests : IDisposable
         var world = new TestWorld(540, 960);
         var panel = world.Add("Panel", new Vector2(270, 480), new Vector2(540, 960));
         var play = world.Add("Play", new Vector2(0, -300), new Vector2(200, 100), panel.Transform);
+        play.AddComponent<Image>();
         play.AddComponent<Button>();
         var card = world.Add("Card", new Vector2(100, 100), new Vector2(100, 100), panel.Transform);
+        card.AddComponent<Image>();
         card.AddComponent<PointerTrigger>();
         card.Transform.LocalRotation = 45;
         world.Add("Picture", Vector2.Zero, new Vector2(10, 10), panel.Transform).AddComponent<Image>();
@@ -38,6 +40,34 @@ public sealed class InteractiveObjectsTraceTests : IDisposable
                 new TracedObject("Root/Panel/Card", 740, 760, diagonal, diagonal),
             ],
             objects);
+    }
+
+    [Fact]
+    public void What_a_page_covers_is_not_listed_and_comes_back_when_the_page_goes()
+    {
+        var world = new TestWorld(540, 960);
+        var play = world.Add("Play", new Vector2(270, 300), new Vector2(200, 100));
+        play.AddComponent<Image>();
+        play.AddComponent<Button>();
+        var sheep = world.Add("Sheep", new Vector2(270, 600), new Vector2(60, 200));
+        sheep.AddComponent<Image>();
+        sheep.AddComponent<PointerTrigger>();
+        var page = world.Add("Page", new Vector2(270, 480), new Vector2(540, 960));
+        page.AddComponent<Image>();
+        var ok = world.Add("Ok", new Vector2(0, -100), new Vector2(200, 100), page.Transform);
+        ok.AddComponent<Image>();
+        ok.AddComponent<Button>();
+        var letterbox = new Letterbox(new Vector2(540, 960), new Vector2(540, 960));
+
+        Assert.Equal(["Root/Page/Ok"], InteractiveObjectsTrace.Collect(world.World, letterbox).Select(o => o.Path));
+        page.SetActive(false);
+        Assert.Equal(["Root/Play", "Root/Sheep"], InteractiveObjectsTrace.Collect(world.World, letterbox).Select(o => o.Path));
+
+        // A press held on the sheep (a drag) leaves the list as it is.
+        world.World.Pointer.Press(new Vector2(270, 600));
+        world.World.Tick(1 / 60f);
+        Assert.Same(sheep, world.World.Events.PressedObject);
+        Assert.Equal(["Root/Play", "Root/Sheep"], InteractiveObjectsTrace.Collect(world.World, letterbox).Select(o => o.Path));
     }
 
     [Fact]
@@ -71,6 +101,7 @@ public sealed class InteractiveObjectsTraceTests : IDisposable
         var world = new TestWorld(540, 960);
         var letterbox = new Letterbox(new Vector2(540, 960), new Vector2(540, 960));
         var button = world.Add("Go", new Vector2(100, 100), new Vector2(50, 50));
+        button.AddComponent<Image>();
         button.AddComponent<Button>();
         using (var writer = new TraceWriter(_path))
         {

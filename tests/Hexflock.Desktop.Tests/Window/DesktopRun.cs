@@ -20,17 +20,22 @@ public sealed class DesktopRun : IDisposable
     public DesktopRun(string display, double? screenshotAfter = null, params string[] options) : this(display, screenshotAfter, null, options, null, DefaultSize) { }
 
     /// <summary>A run of another copy of the program.</summary>
-    public static DesktopRun OfProgram(string display, TestedProgram program) => new(display, null, null, [], null, DefaultSize, program);
+    /// <param name="defaultDataFolder">When set, the run is given no data folder and keeps its data where the platform's default puts it, here.</param>
+    public static DesktopRun OfProgram(string display, TestedProgram program, string? defaultDataFolder = null) =>
+        new(display, null, null, [], defaultDataFolder, DefaultSize, program, givenDataFolder: defaultDataFolder is null);
 
     /// <summary>A run whose data folder holds <paramref name="storedRecord"/> as its settings and progress at start.</summary>
     public static DesktopRun WithRecord(string display, SystemData storedRecord, params string[] options) => new(display, null, storedRecord, options, null, DefaultSize);
+
+    /// <summary>A run with the program's own advertisements mode: no --ads is added to <paramref name="options"/>.</summary>
+    public static DesktopRun WithDefaultAds(string display, params string[] options) => new(display, null, null, options, null, DefaultSize, defaultAds: true);
 
     /// <summary>A run on <paramref name="dataFolder"/>, kept after it, with the given --window-size or none.</summary>
     public static DesktopRun InFolder(string display, string dataFolder, string? windowSize, params string[] options) =>
         new(display, null, null, options, dataFolder, windowSize);
 
     private DesktopRun(string display, double? screenshotAfter, SystemData? storedRecord, string[] options, string? dataFolder, string? windowSize,
-        TestedProgram? program = null)
+        TestedProgram? program = null, bool givenDataFolder = true, bool defaultAds = false)
     {
         Folder = Directory.CreateTempSubdirectory("hexflock-window-test-").FullName;
         DataFolder = dataFolder ?? Path.Combine(Folder, "data");
@@ -47,8 +52,8 @@ public sealed class DesktopRun : IDisposable
             : [];
         string[] args =
         [
-            "--data-dir", DataFolder, .. windowSize is null ? Array.Empty<string>() : ["--window-size", windowSize],
-            "--trace", TracePath, "--mute", .. screenshot, .. options.Contains("--ads") ? options : [.. options, "--ads", "instant"],
+            .. givenDataFolder ? ["--data-dir", DataFolder] : Array.Empty<string>(), .. windowSize is null ? Array.Empty<string>() : ["--window-size", windowSize],
+            "--trace", TracePath, "--mute", .. screenshot, .. options.Contains("--ads") || defaultAds ? options : [.. options, "--ads", "instant"],
         ];
         var (command, arguments) = (program ?? TestedProgram.Current).Command(args);
         _process = Tools.Start(command, arguments, display);

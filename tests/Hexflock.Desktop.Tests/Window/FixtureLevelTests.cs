@@ -49,12 +49,13 @@ public sealed class FixtureLevelTests : IDisposable
         var window = xdotool.FindWindow(GameWindow.Title, Reaction);
 
         xdotool.Click(window, (double)start["x"]!, (double)start["y"]!);
-        var shown = run.Trace.WaitFor(l => Has(l, "FishParent"), Reaction, "the sheep's press area");
+        // The page appears under the covered screen; the transition's mask takes the pointer until it has faded,
+        // and the sheep under it is listed only once a press can reach it.
+        var masked = run.Trace.WaitFor(l => Has(l, "TransitionMask"), Reaction, "the transition's mask");
+        var since = (double)masked["t"]!;
+        var shown = run.Trace.WaitFor(l => (double?)l["t"] >= since && Has(l, "FishParent"), Reaction, "the sheep's press area");
+        Assert.False(Has(shown, "TransitionMask"), "the sheep is listed while the transition's mask lies over it");
         var sheep = Find(shown, "FishParent");
-        // The page appears under the covered screen; the transition's mask takes the pointer until it has faded.
-        var since = (double)shown["t"]!;
-        Assert.True(Has(shown, "TransitionMask"), "the transition's mask is not in the trace while the page appears");
-        run.Trace.WaitFor(l => (string?)l["kind"] == "objects" && (double)l["t"]! >= since && !Has(l, "TransitionMask"), Reaction, "the end of the transition");
 
         // The sheep stands upright: its tail is at the bottom of its press area. Drag far up and to the right, at 30°.
         var (x, y, h) = ((double)sheep["x"]!, (double)sheep["y"]!, (double)sheep["h"]!);
@@ -62,7 +63,7 @@ public sealed class FixtureLevelTests : IDisposable
         var end = (X: tail.X + 260 * Math.Cos(Math.PI / 6), Y: tail.Y - 260 * Math.Sin(Math.PI / 6));
         xdotool.Drag(window, Enumerable.Range(0, 9).Select(i => (x + (end.X - x) * i / 8, y + (end.Y - y) * i / 8)).ToList());
 
-        run.Trace.WaitFor(l => (string?)l["kind"] == "objects" && (double)l["t"]! > since && !Has(l, "FishParent"), Reaction, "the sheep gone");
+        run.Trace.WaitFor(l => (string?)l["kind"] == "objects" && (double)l["t"]! > (double)shown["t"]! && !Has(l, "FishParent"), Reaction, "the sheep gone");
         run.Trace.WaitFor(l => Has(l, "CompletePage"), Reaction, "the completion popup");
         var saved = JObject.Parse(File.ReadAllText(Path.Combine(run.DataFolder, "preferences.json")));
         Assert.Equal(2, (int)JObject.Parse((string)saved["SystemData1.0"]!)["NowLevel"]!);

@@ -39,6 +39,22 @@ public static class GameReplica
     }
 
     /// <summary>
+    /// Where the object at <paramref name="pathInPage"/> under level <paramref name="level"/>'s page lies in the
+    /// window: for clicking what the trace does not list because something lies over it.
+    /// </summary>
+    public static (double X, double Y) CentreOf(int level, string pathInPage)
+    {
+        lock (TestWorld.GameStart)
+        {
+            var world = TestWorld.WithGame(Picture.X, Picture.Y);
+            GameManager.Instance.StartLevel(level);
+            for (var i = 0; i < 70; i++) world.Tick(FrameTime);
+            var centre = Window.WindowBounds(GameManager.Instance.NowGameController!.Transform.Find(pathInPage)!).Centre;
+            return (centre.X, centre.Y);
+        }
+    }
+
+    /// <summary>
     /// The mouse's way for one step of the level's solution, in window pixels: press on the fish's body, circle
     /// about its tail to the step's head point a few degrees at a time (the shorter way round), release there.
     /// A fish whose head already lies on the step's head point is only tapped.

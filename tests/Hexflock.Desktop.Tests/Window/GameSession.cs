@@ -25,8 +25,12 @@ public sealed class GameSession : IDisposable
     public GameSession(SystemData? storedRecord = null, params string[] options)
         : this(display => storedRecord == null ? new DesktopRun(display, options: options) : DesktopRun.WithRecord(display, storedRecord, options)) { }
 
-    /// <summary>A session on another copy of the program, <paramref name="program"/> being its Hexflock.Desktop.dll.</summary>
-    public static GameSession OfProgram(TestedProgram program) => new(display => DesktopRun.OfProgram(display, program));
+    /// <summary>A session on another copy of the program; with <paramref name="defaultDataFolder"/>, on its default data folder.</summary>
+    public static GameSession OfProgram(TestedProgram program, string? defaultDataFolder = null) =>
+        new(display => DesktopRun.OfProgram(display, program, defaultDataFolder));
+
+    /// <summary>A session from an empty data folder with the program's own advertisements mode, as a player starts it.</summary>
+    public static GameSession WithDefaultAds(params string[] options) => new(display => DesktopRun.WithDefaultAds(display, options));
 
     private GameSession(Func<string, DesktopRun> start)
     {
@@ -117,6 +121,11 @@ public sealed class GameSession : IDisposable
         _linesBeforePress = Run.Trace.Lines().Count;
         _xdotool.Key(key);
     }
+
+    public void Resize(int width, int height) => _xdotool.Resize(_window, width, height);
+
+    /// <summary>Takes the window off the screen (true) or puts it back (false).</summary>
+    public void Hide(bool hidden) => _xdotool.Hide(_window, hidden);
 
     public void WaitForLog(Func<string, bool> match, string what) =>
         Run.Trace.WaitFor(l => (string?)l["kind"] == "log" && match((string)l["message"]!), Reaction, what);

@@ -30,16 +30,18 @@ public sealed class GameWindowTests : IDisposable
         _game.Shot("1-main-page");
 
         _game.Click(MainPage + "BtnGameStart");
-        _game.WaitFor(GamePage + "TopBar/BtnSetting");
+        _game.WaitFor(GamePage + "GuidePage/Mask1");
+        _game.WaitForTransition();
         var first = GameReplica.Open(1);
-        AssertSheepWhere(first);
+        // The tutorial's mask lets a press reach only fish 3, the first sheep of level 1: the trace lists it alone.
+        AssertSheepWhere(first, listed: 1);
         _game.Shot("2-level-1");
-        foreach (var move in first.Moves)
-        {
-            var sheep = _game.Count(Sheep);
-            _game.Drag(move);
-            _game.Until(() => _game.Count(Sheep) == sheep - 1, "a sheep leaving the board");
-        }
+        // Fish 3 leaving moves the tutorial on to fish 5, which the trace then lists alone; fish 5 leaving ends it.
+        _game.Drag(first.Moves[0]);
+        _game.WaitFor(GamePage + "GuidePage/Mask2");
+        AssertSheepWhere(new GameReplica.Level(first.Moves, first.Sheep[1..]), listed: 1);
+        _game.Drag(first.Moves[1]);
+        _game.Until(() => _game.Count(Sheep) == 0, "the last sheep leaving the board");
 
         _game.WaitFor(CompleteTap);
         Assert.Contains("\\\"NowLevel\\\":2", File.ReadAllText(Path.Combine(_game.Run.DataFolder, "preferences.json")));
@@ -49,7 +51,8 @@ public sealed class GameWindowTests : IDisposable
         _game.WaitForGone(CompleteTap);
         _game.Until(() => _game.Count(Sheep) == GameReplica.Open(2).Sheep.Count && _game.Object(GamePage + "TopBar/BtnSetting") != null, "level 2's sheep");
         _game.WaitForTransition();
-        AssertSheepWhere(GameReplica.Open(2));
+        var second = GameReplica.Open(2);
+        AssertSheepWhere(second, second.Sheep.Count);
         _game.Shot("4-level-2");
 
         _game.Click(GamePage + "TopBar/BtnSetting");
@@ -81,12 +84,12 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(_game.Quit() == 0, $"the program did not end with 0 after Ctrl+Q:\n{_game.Run.Output}");
     }
 
-    /// <summary>The traced press areas of the sheep lie where the game's own layout puts them.</summary>
-    private void AssertSheepWhere(GameReplica.Level level)
+    /// <summary>The traced press areas of the first <paramref name="listed"/> sheep lie where the game's own layout puts them, and no others are traced.</summary>
+    private void AssertSheepWhere(GameReplica.Level level, int listed)
     {
         var traced = _game.Objects.Where(o => (string?)o["path"] == Sheep)
             .Select(o => (new Vector2((float)o["x"]!, (float)o["y"]!), new Vector2((float)o["w"]!, (float)o["h"]!))).ToList();
-        Assert.Equal(level.Sheep.Count, traced.Count);
+        Assert.Equal(listed, traced.Count);
         foreach (var ((centre, size), (tracedCentre, tracedSize)) in level.Sheep.Zip(traced))
         {
             Assert.InRange(Vector2.Distance(centre, tracedCentre), 0, 1);

@@ -107,7 +107,7 @@ public sealed class HostileStartTests : IDisposable
         info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
         if (display != null) info.Environment["DISPLAY"] = display;
-        using var process = Process.Start(info)!;
+        using var process = Tools.StartRetryingWhileBusy(info);
         var error = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();
         if (!process.WaitForExit(Startup))

@@ -88,6 +88,10 @@ public sealed class KeyboardWindowTests : IDisposable
         {
             var step = steps[i];
             var sheep = game.Count(SheepArea);
+            // Under the tutorial's masks the trace lists only the guided sheep: fish 3 leaving brings in fish 5 and its mask.
+            Func<bool> left = game.Object(GamePage + "GuidePage/Mask1") != null
+                ? () => game.Object(GamePage + "GuidePage/Mask2") != null
+                : () => game.Count(SheepArea) == sheep - 1;
             game.Key("Tab");
             var focus = FocusOn(game, step.Sheep);
             if (shots && i == 0) AssertRingAround(game.Shot("keys-2-ring-on-a-sheep"), focus);
@@ -104,7 +108,7 @@ public sealed class KeyboardWindowTests : IDisposable
                 game.Shot("keys-3-ring-on-a-held-sheep");
             }
             game.Key("space");
-            game.Until(() => game.Count(SheepArea) == sheep - 1, $"step {i + 1} of level {level}: the sheep leaves");
+            game.Until(left, $"step {i + 1} of level {level}: the sheep leaves");
         }
     }
 

@@ -22,7 +22,8 @@ public class ProgramExitTests
 
     public static TheoryData<string, string> Replies => new()
     {
-        { "--help", "  Hexflock.Desktop [options]" },
+        // The help names the program as it was started: the assembly that dotnet runs, or the executable.
+        { "--help", $"  {Path.GetFileName(TestedProgram.Current.File).Replace(".dll", "")} [options]" },
         { "--version", typeof(DesktopProgram).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion },
     };
 

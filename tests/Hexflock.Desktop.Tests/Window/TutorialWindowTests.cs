@@ -25,14 +25,16 @@ public sealed class TutorialWindowTests : IDisposable
     public void The_tutorial_leads_through_both_moves_and_leaves_no_mask()
     {
         var level = GameReplica.Open(1);
+        var settings = GameReplica.CentreOf(1, "TopBar/BtnSetting");
         _game.Click(Canvas + "MainPage/BtnGameStart");
         _game.WaitFor(Mask1);
         _game.WaitForTransition();
         var first = _game.Shot("tutorial-1-first-move");
 
-        // The mask holds the press on the settings button: the drag after it still reaches the sheep, and no
-        // settings page has opened in between.
-        _game.Click(GamePage + "TopBar/BtnSetting");
+        // The mask holds the press on the settings button, which the trace therefore does not list: the drag after
+        // it still reaches the sheep, and no settings page has opened in between.
+        Assert.Null(_game.Object(GamePage + "TopBar/BtnSetting"));
+        _game.ClickAt(settings.X, settings.Y);
         _game.Drag(level.Moves[0]);
         _game.WaitForGone(Mask1);
         Assert.DoesNotContain(_game.LinesSincePress, l => GameSession.Lists(l, SettingsExit));

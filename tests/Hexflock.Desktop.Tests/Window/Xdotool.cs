@@ -63,6 +63,10 @@ public sealed class Xdotool(string display)
     public void Resize(string window, int width, int height) =>
         Tools.Run("xdotool", ["windowsize", "--sync", window, Number(width), Number(height)], display);
 
+    /// <summary>Takes the window off the screen (true) or puts it back (false), as a desktop does when it is minimised and restored.</summary>
+    public void Hide(string window, bool hidden) =>
+        Tools.Run("xdotool", [hidden ? "windowunmap" : "windowmap", "--sync", window], display);
+
     /// <summary>
     /// A key or a chord ("ctrl+q"), held for a moment as a hand holds it: `xdotool key` presses and releases it
     /// at once, and a program slowed down by others beside it may then miss the chord.

@@ -154,6 +154,53 @@ public class BoosterTests
         Assert.True(RemovalShown(play));
     }
 
+    public static TheoryData<string, FishData[], float> Turns => new()
+    {
+        // From 30° up to 150° the shorter way passes (3, 5), open here.
+        { "the shorter way", [Piece(1, (3, 3), (4, 4))], 120 },
+        // With a box on (3, 5) that way is blocked: the arrow goes round the other way, past (4, 2), (3, 1) and (2, 2).
+        { "the longer way", [Piece(1, (3, 3), (4, 4)), Piece(2, (0, 10), (0, 8))], -240 },
+        // Blocked both ways (fish 2 on (2, 2) too): the shorter way, which the queue expects to open.
+        { "blocked both ways", [Piece(1, (3, 3), (4, 4)), Piece(2, (2, 2), (1, 1))], 120 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Turns))]
+    public void The_marker_s_arrow_turns_from_the_fish_s_heading_to_the_hinted_one_the_way_that_is_open(string way, FishData[] fish, float sweep)
+    {
+        var boxes = way == "the shorter way" ? null : new[] { Piece(0, (3, 5), (3, 5)) };
+        var play = BoardPlay.Open(Level(4, 6, fish, boxes, [Step(1, (3, 3), (2, 4))]));
+
+        Hint(play);
+
+        var arrow = play.Level.NowPromptFish!._turnArrow;
+        Assert.Equal(sweep, arrow.Sweep, 2);
+        Assert.Same(play.Level.NowPromptFish.Transform.Parent, arrow.Transform.Parent);
+        Assert.Equal(Vector3.Zero, arrow.Transform.LocalPosition);
+        Assert.True(arrow.Transform.ChildCount > 0, way);
+    }
+
+    [Fact]
+    public void The_arrow_goes_when_the_hinted_fish_stays_pointing_the_hinted_way_and_starts_again_from_where_it_stays()
+    {
+        // Fish 2 up and to the right from (1, 1), held there by the box at (4, 4), is hinted straight up, where
+        // fish 1's column holds it until fish 1 leaves.
+        var play = BoardPlay.Open(Level(4, 6, [Piece(1, (1, 5), (1, 7)), Piece(2, (1, 1), (2, 2))], [Piece(0, (4, 4), (4, 4))],
+            [Step(2, (1, 1), (1, 3)), Step(1, (1, 5), (1, 7))]));
+        Hint(play);
+        var arrow = play.Level.NowPromptFish!._turnArrow;
+        Assert.Equal(60, arrow.Sweep, 2);
+
+        Turn(play, 2, (1, 3));
+        Assert.True(play.Level.FishList.ContainsKey(2));
+        Assert.Equal(0, arrow.Sweep);
+        Assert.Equal(0, arrow.Transform.ChildCount);
+
+        Turn(play, 2, (2, 2));
+        Assert.Equal(60, arrow.Sweep, 2);
+        Assert.True(arrow.Transform.ChildCount > 0);
+    }
+
     [Fact]
     public void A_second_press_while_the_hint_is_shown_does_nothing_at_all()
     {

@@ -16,12 +16,7 @@ internal static class Lattice
     };
 
     /// <summary>The distance between two lattice positions in lattice steps.</summary>
-    public static float Steps((int X, int Y) a, (int X, int Y) b)
-    {
-        var dx = (b.X - a.X) * FishMath.HexagonalConstant;
-        var dy = (b.Y - a.Y) * 0.5f;
-        return MathF.Sqrt(dx * dx + dy * dy);
-    }
+    public static float Steps((int X, int Y) a, (int X, int Y) b) => BoardLattice.StepDistance(b.X - a.X, b.Y - a.Y);
 
     public static LevelData Level(int w, int h, FishData[] fish, FishData[]? boxes = null, FishLeaveData[]? queue = null) => new()
     {

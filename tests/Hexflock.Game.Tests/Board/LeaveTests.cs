@@ -79,6 +79,36 @@ public class LeaveTests
         Assert.Equal(new Vector3(1, 1, 0), blocker._fishAnimator.ExclamationMark.LocalScale);
     }
 
+    public static TheoryData<string, FishData[]> BadgeBoards => new()
+    {
+        // Fish 1 hangs down from (3, 9) and looks straight at fish 2's face, which points up at it from (3, 5).
+        { "face to face", [Piece(1, (3, 9), (3, 7)), Piece(2, (3, 3), (3, 5))] },
+        // As above, with fish 3's face up and to the left of fish 2's, and fish 4's up and to the right.
+        { "faces round about", [Piece(1, (3, 9), (3, 7)), Piece(2, (3, 3), (3, 5)), Piece(3, (0, 4), (2, 6)), Piece(4, (6, 4), (4, 6))] },
+        // Nothing over the blocker's head: the mark stays above it.
+        { "open sky", [Piece(1, (1, 3), (2, 4)), Piece(2, (3, 3), (3, 5))] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadgeBoards))]
+    public void The_blockers_mark_covers_no_sheeps_face_and_stands_above_its_head_when_that_is_clear(string board, FishData[] fish)
+    {
+        var play = BoardPlay.Open(Level(4, 6, fish));
+
+        play.Tap(play.Fish(1));
+        play.Game.StepSeconds(0.25);
+
+        var blocker = play.Fish(2)._fishAnimator;
+        Assert.True(blocker.isWarning, board);
+        static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+        var mark = Flat(blocker.ExclamationMark.Position);
+        var faces = play.Level.FishList.Values.Select(f => Flat(f._fishAnimator.FishHead.Transform.Position)).ToList();
+        Assert.All(faces, face => Assert.True(Vector2.Distance(mark, face) >= 35 * play.S - 0.01f,
+            $"{board}: the mark at {mark} covers the face at {face}"));
+        var head = Flat(blocker.FishHead.Transform.Position);
+        Assert.True(board == "open sky" == (Math.Abs(mark.X - head.X) < 1 && mark.Y > head.Y), $"{board}: the mark at {mark}, the head at {head}");
+    }
+
     [Fact]
     public void A_blocking_box_plays_HitBox_and_its_picture_pulses_to_1_05_and_back_in_0_2_seconds()
     {

@@ -47,6 +47,28 @@ public class CompletePageTests
     }
 
     [Fact]
+    public void The_prompt_fades_in_at_once_while_the_tap_area_waits_and_then_breathes_without_going_out()
+    {
+        var (game, page) = Completed(1, 2);
+        Assert.True(page.Prompt.GameObject.ActiveInHierarchy);
+        Assert.Equal("点击继续", page.Prompt.Content);
+
+        game.StepSeconds(0.45);
+        Assert.False(page.ClickArea.GameObject.ActiveSelf);
+        Assert.True(page.Prompt.GameObject.ActiveInHierarchy);
+        Assert.InRange(page.Prompt.Alpha, 0.95f, 1);
+
+        var seen = new List<float>();
+        for (var i = 0; i < 120; i++)
+        {
+            game.StepFrames(1);
+            seen.Add(page.Prompt.Alpha);
+        }
+        Assert.InRange(seen.Min(), 0.55f, 0.65f);
+        Assert.InRange(seen.Max(), 0.9f, 1);
+    }
+
+    [Fact]
     public void Past_the_last_level_the_tap_leaves_the_main_page_with_the_level_music_still_playing()
     {
         var last = TestAssets.PackagedLevelCount - 1;

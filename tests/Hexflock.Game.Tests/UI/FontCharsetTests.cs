@@ -3,6 +3,7 @@ using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using System.Text;
 using Hexflock.Game.Tests.Support;
+using Hexflock.Game.Shell;
 using Hexflock.Game.UI;
 
 namespace Hexflock.Game.Tests.UI;
@@ -25,9 +26,22 @@ public class FontCharsetTests
     {
         var charset = File.ReadAllText(Path.Combine(TestAssets.Folder, "fonts", "charset.txt"), Encoding.UTF8).EnumerateRunes().ToHashSet();
         var literals = StringLiterals(typeof(UIManager).Assembly.Location).ToList();
-        Assert.Contains("关卡未解锁", literals);
+        Assert.Contains("关卡重复创建", literals);
 
         var missing = literals.SelectMany(l => l.EnumerateRunes()).Where(r => r.Value > 0x7F && !charset.Contains(r)).Distinct().ToList();
+
+        Assert.True(missing.Count == 0, $"not in the font: {string.Concat(missing)} (run assets/fonts/make-font.sh)");
+    }
+
+    [Theory]
+    [InlineData(GameLanguage.English)]
+    [InlineData(GameLanguage.SimplifiedChinese)]
+    public void Every_character_of_every_string_table_is_in_the_font_subset(GameLanguage language)
+    {
+        var charset = File.ReadAllText(Path.Combine(TestAssets.Folder, "fonts", "charset.txt"), Encoding.UTF8).EnumerateRunes().ToHashSet();
+        var table = LanguageManager.TableOf(language);
+
+        var missing = table.Keys.SelectMany(k => table[k].EnumerateRunes()).Where(r => !Rune.IsControl(r) && !charset.Contains(r)).Distinct().ToList();
 
         Assert.True(missing.Count == 0, $"not in the font: {string.Concat(missing)} (run assets/fonts/make-font.sh)");
     }

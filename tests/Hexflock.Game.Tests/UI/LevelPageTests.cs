@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexflock.Game.Tests.Support;
 using Hexflock.Platform.Scene;
 using Hexflock.Platform.UI;
@@ -120,6 +121,40 @@ public class LevelPageTests
         Assert.False(page.IsClosing);
         Assert.Null(game.Game.NowGameController);
         Assert.Equal(1, game.Clicks());
+
+        // The toast keeps clear of the page dots for its whole life, rising away from them as it fades.
+        var dots = WorldBox(page.PagePointParent);
+        while (!toast.GameObject.IsDestroyed)
+        {
+            var box = WorldBox(toast);
+            Assert.True(box.Min.Y > dots.Max.Y, $"the toast reaches down to {box.Min.Y}, over the dots up to {dots.Max.Y}");
+            game.StepFrames(10);
+        }
+    }
+
+    [Fact]
+    public void Only_the_levels_that_can_be_played_light_up_under_the_pointer()
+    {
+        var game = UiKit.WithLevels(25, nowLevel: 5);
+        var page = Open(game);
+
+        float LightUnder(int tile)
+        {
+            var image = ButtonOf(page.NowContentPage!, tile).Find("Image")!;
+            game.World.Pointer.Move(image.Centre());
+            game.StepFrames(1);
+            return image.GameObject.GetComponent<Button>()!.LookBrightness;
+        }
+
+        Assert.Equal([Button.HoveredBrightness, Button.HoveredBrightness, 1f, 1f], new[] { 4, 5, 6, 12 }.Select(LightUnder));
+    }
+
+    private static (Vector2 Min, Vector2 Max) WorldBox(Transform t)
+    {
+        var (min, max) = t.LocalRect;
+        Vector2[] corners = [t.TransformPoint(min), t.TransformPoint(max), t.TransformPoint(new Vector2(min.X, max.Y)), t.TransformPoint(new Vector2(max.X, min.Y))];
+        return (Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])),
+            Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])));
     }
 
     [Theory]

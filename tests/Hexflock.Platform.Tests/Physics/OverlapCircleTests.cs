@@ -120,6 +120,23 @@ public class OverlapCircleTests
         Assert.Equal(["neighbour"], scene.Overlap(new Vector2(15, 10), 5));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)] // the last made
+    public void Colliders_left_after_one_is_destroyed_still_follow_their_objects(int destroyed)
+    {
+        var scene = new PhysicsScene();
+        var circles = Enumerable.Range(0, 5).Select(i => scene.Circle($"c{i}", new Vector2(i * 10, 0), 2)).ToArray();
+        scene.World.Destroy(circles[destroyed].GameObject);
+        scene.Overlap(Vector2.Zero, 1);
+
+        foreach (var circle in circles) circle.Transform.LocalPosition += new Vector3(0, 100, 0);
+
+        Assert.Empty(scene.Overlap(new Vector2(20, 0), 50));
+        Assert.Equal(circles.Where((_, i) => i != destroyed).Select(c => c.GameObject.Name), scene.Overlap(new Vector2(20, 100), 50));
+    }
+
     [Fact]
     public void Reactivated_collider_is_found_again()
     {
