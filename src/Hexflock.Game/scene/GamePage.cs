@@ -63,7 +63,7 @@ public static class GamePage
         controller.FishPerfab = FishTemplate.Template;
         controller.BoxPerfab = BoxTemplate.Template;
         controller.PromptFishPerfab = PromptFishTemplate.Template;
-        controller.CompletePagePerfab = Templates.Completion;
+        controller.CompletePagePerfab = Templates.CompletePage;
         return page;
     });
 }

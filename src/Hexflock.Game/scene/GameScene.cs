@@ -84,11 +84,11 @@ public static class GameScene
 
         var ui = canvas.AddComponent<UIManager>();
         ui.mainCanvas = canvas.Transform;
-        ui.SettingPagePerfab = Templates.Settings;
-        ui.LevelPagePerfab = Templates.LevelSelect;
-        ui.MessagePerfab = Templates.Toast;
-        ui.DoubleCheckPerfab = Templates.DoubleCheck;
-        ui.GuidePagePerfab = Templates.Guide;
+        ui.SettingPagePerfab = Templates.SettingPage;
+        ui.LevelPagePerfab = Templates.LevelPage;
+        ui.MessagePerfab = Templates.Message;
+        ui.DoubleCheckPerfab = Templates.DoubleCheckPage;
+        ui.GuidePagePerfab = Templates.GuidePage;
         BuildMainPage(world, canvas.Transform, ui);
 
         Node(world, "GamePageParent", canvas.Transform, Vector2.Zero, ReferenceSize);

@@ -240,11 +240,11 @@ public class DesktopCommandLineTests
     }
 
     [Fact]
-    public void The_readme_lists_every_option_the_program_takes_and_no_other()
+    public void The_running_guide_lists_every_option_the_program_takes_and_no_other()
     {
-        var readme = File.ReadAllLines(Path.Combine(RepositoryFolder(), "README.md"));
-        var start = Array.IndexOf(readme, "## Command line");
-        var table = readme.Skip(start + 1).SkipWhile(l => !l.StartsWith('|')).TakeWhile(l => l.StartsWith('|'));
+        var guide = File.ReadAllLines(Path.Combine(RepositoryFolder(), "docs", "running.md"));
+        var start = Array.IndexOf(guide, "## Command line");
+        var table = guide.Skip(start + 1).SkipWhile(l => !l.StartsWith('|')).TakeWhile(l => l.StartsWith('|'));
         var documented = table.Where(row => row.StartsWith("| `")).Select(row => row.Split('`')[1]);
 
         var taken = DesktopCommandLine.Table

@@ -51,7 +51,7 @@ public sealed unsafe class TextFitTests
             var level = GameManager.Instance.NowGameController!;
             level.BtnRemoveFish.GameObject.SetActive(true);
             ui.OpenSettingPage(true);
-            world.Instantiate(Templates.Completion, level.Transform).GetComponent<CompletePage>()!.Init(level.ThisLevelID + 1);
+            world.Instantiate(Templates.CompletePage, level.Transform).GetComponent<CompletePage>()!.Init(level.ThisLevelID + 1);
             for (var i = 0; i < 120; i++) world.Tick(1 / 60f);
             Check(world, overflows);
         }

@@ -18,7 +18,7 @@ public sealed class GameSession : IDisposable
     private readonly Xvfb _display = new(screenFile: true);
     private readonly Xdotool _xdotool;
     private readonly string _window;
-    private int _linesBeforeClick;
+    private int _linesBeforePress;
 
     /// <param name="storedRecord">When set, the settings and progress record that the data folder holds at start.</param>
     /// <param name="options">Further command-line options.</param>
@@ -86,19 +86,19 @@ public sealed class GameSession : IDisposable
     public void Click(string path, int index = 0)
     {
         var o = WaitFor(path, index);
-        _linesBeforeClick = Run.Trace.Lines().Count;
+        _linesBeforePress = Run.Trace.Lines().Count;
         _xdotool.Click(_window, (double)o["x"]!, (double)o["y"]!);
     }
 
-    /// <summary>The trace's lines since the latest <see cref="Click"/>.</summary>
-    public IEnumerable<JObject> LinesSinceClick => Run.Trace.Lines().Skip(_linesBeforeClick);
+    /// <summary>The trace's lines since the latest <see cref="Click"/> or <see cref="Key"/>.</summary>
+    public IEnumerable<JObject> LinesSincePress => Run.Trace.Lines().Skip(_linesBeforePress);
 
     /// <summary>
-    /// Waits until the page change that the latest click began has faded: the trace has listed the transition
-    /// mask since the click and lists it no more, so the pointer reaches the new page and the picture is still.
+    /// Waits until the page change that the latest click or key began has faded: the trace has listed the
+    /// transition mask since then and lists it no more, so the pointer reaches the new page and the picture is still.
     /// </summary>
     public void WaitForTransition() =>
-        Until(() => LinesSinceClick.Any(l => Lists(l, TransitionMask)) && Object(TransitionMask) == null, "end of the transition");
+        Until(() => LinesSincePress.Any(l => Lists(l, TransitionMask)) && Object(TransitionMask) == null, "end of the transition");
 
     public void ClickAt(double x, double y) => _xdotool.Click(_window, x, y);
 
@@ -116,7 +116,11 @@ public sealed class GameSession : IDisposable
 
     public void Drag(IReadOnlyList<(double X, double Y)> path) => _xdotool.Drag(_window, path);
 
-    public void Key(string key) => _xdotool.Key(key);
+    public void Key(string key)
+    {
+        _linesBeforePress = Run.Trace.Lines().Count;
+        _xdotool.Key(key);
+    }
 
     public void Resize(int width, int height) => _xdotool.Resize(_window, width, height);
 

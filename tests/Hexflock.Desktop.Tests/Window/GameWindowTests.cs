@@ -25,7 +25,7 @@ public sealed class GameWindowTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void FirstLevelPlayedToTheSecondThenSettingsHomeAndALockedLevelsToast()
+    public void First_level_played_to_the_second_then_settings_home_and_a_locked_levels_toast()
     {
         _game.Shot("1-main-page");
 
@@ -101,7 +101,7 @@ public sealed class GameWindowTests : IDisposable
     {
         var picture = new Vector2(DesktopRun.Width, DesktopRun.Height);
         var world = TestWorld.WithGame(picture.X, picture.Y);
-        var toast = world.Instantiate(Templates.Toast, world.Find("mainCanvas")!.Transform).Transform;
+        var toast = world.Instantiate(Templates.Message, world.Find("mainCanvas")!.Transform).Transform;
         return new Letterbox(picture, picture).WindowBounds(toast);
     }
 }

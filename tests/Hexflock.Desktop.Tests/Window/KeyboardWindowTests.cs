@@ -37,7 +37,7 @@ public sealed class KeyboardWindowTests : IDisposable
 
         game.Key("Return");
         game.WaitFor(GamePage + "GuidePage/Mask1");
-        Thread.Sleep(800);
+        game.WaitForTransition();
         PlayQueue(game, 1, shots: true);
         Continue(game);
         Assert.True(game.Quit() == 0, $"the program did not end with 0 after Ctrl+Q:\n{game.Run.Output}");
@@ -68,7 +68,7 @@ public sealed class KeyboardWindowTests : IDisposable
         game.Key("Return");
         game.WaitFor(SheepArea);
         // Keys wait while the transition covers the picture.
-        Thread.Sleep(800);
+        game.WaitForTransition();
 
         game.Key("Escape");
         game.WaitFor(Canvas + "SettingPage/InGameButtons/BtnContinue");

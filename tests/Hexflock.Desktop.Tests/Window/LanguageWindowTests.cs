@@ -67,7 +67,7 @@ public sealed class LanguageWindowTests : IDisposable
 
         game.Click(MainPage + "BtnGameStart");
         game.WaitFor(GamePage + "BottomBar/BtnPrompt");
-        Thread.Sleep(TimeSpan.FromSeconds(1.2));
+        game.WaitForTransition();
         Shot("4-level");
         game.Click(GamePage + "TopBar/BtnSetting");
         CloseInterstitial(game);
@@ -96,7 +96,7 @@ public sealed class LanguageWindowTests : IDisposable
         var built = game.Run.Trace.LogMessages().Count(m => m == levelBuilt);
         game.Click(GamePage + "CompletePage/ClickArea");
         game.Until(() => game.Run.Trace.LogMessages().Count(m => m == levelBuilt) > built, "level 2 built");
-        Thread.Sleep(TimeSpan.FromSeconds(1.2));
+        game.WaitForTransition();
         game.Click(GamePage + "TopBar/BtnSetting");
         CloseInterstitial(game);
         game.Click(Settings + "BtnLanguage");

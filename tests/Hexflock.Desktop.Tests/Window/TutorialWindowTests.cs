@@ -37,7 +37,7 @@ public sealed class TutorialWindowTests : IDisposable
         _game.ClickAt(settings.X, settings.Y);
         _game.Drag(level.Moves[0]);
         _game.WaitForGone(Mask1);
-        Assert.DoesNotContain(_game.LinesSinceClick, l => GameSession.Lists(l, SettingsExit));
+        Assert.DoesNotContain(_game.LinesSincePress, l => GameSession.Lists(l, SettingsExit));
         _game.WaitFor(Mask2);
         Thread.Sleep(TimeSpan.FromSeconds(0.3));
         var second = _game.Shot("tutorial-2-second-move");

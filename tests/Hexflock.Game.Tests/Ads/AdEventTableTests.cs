@@ -8,7 +8,7 @@ public class AdEventTableTests
         """{"version": 3, "customEvents": [""" + string.Join(",", events) + "]}";
 
     [Fact]
-    public void PackagedTableIsLoadedWhenTheSceneIsCreated()
+    public void Packaged_table_is_loaded_when_the_scene_is_created()
     {
         var game = new TestGame().Create();
 
@@ -18,7 +18,7 @@ public class AdEventTableTests
     }
 
     [Fact]
-    public void LaterDuplicateWinsAndNumbersAndTextsReadAlike()
+    public void Later_duplicate_wins_and_numbers_and_texts_read_alike()
     {
         var game = new TestGame().Create();
 
@@ -33,7 +33,7 @@ public class AdEventTableTests
     }
 
     [Fact]
-    public void NewTableReplacesTheOldOneWhole()
+    public void New_table_replaces_the_old_one_whole()
     {
         var game = new TestGame().Create();
         game.Data.CreatEventDictionary(Table("""{"eventId": "AD_0", "eventValue": 1}"""));
@@ -49,7 +49,7 @@ public class AdEventTableTests
     [InlineData("\"99999999999\"")]
     [InlineData("\"\"")]
     [InlineData("true")]
-    public void ValueThatIsNotAWholeNumberReadsAsZeroWithAnErrorLine(string value)
+    public void Value_that_is_not_a_whole_number_reads_as_zero_with_an_error_line(string value)
     {
         var game = new TestGame().Create();
         game.Data.CreatEventDictionary(Table($$"""{"eventId": "AD_2", "eventValue": {{value}}}"""));
@@ -67,7 +67,7 @@ public class AdEventTableTests
     [InlineData("""{"customEvents": [{"eventId": "AD_1", "eventValue": 5}, 7]}""")]
     [InlineData("""{"customEvents": [{"eventId": "AD_1", "eventValue": 5}, {"eventId": "AD_2"}]}""")]
     [InlineData("""{"customEvents": [{"eventId": "AD_1", "eventValue": [5]}]}""")]
-    public void UnreadableTableLeavesThePreviousOneInForce(string json)
+    public void Unreadable_table_leaves_the_previous_one_in_force(string json)
     {
         var game = new TestGame().Create();
         game.Log.Clear();

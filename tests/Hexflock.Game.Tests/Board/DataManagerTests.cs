@@ -20,7 +20,7 @@ public class DataManagerTests
     }
 
     [Fact]
-    public void LookupByKeyFallsBackToEntryZero()
+    public void Lookup_by_key_falls_back_to_entry_zero()
     {
         var data = WithTable(FortyOneEntries()).Data;
 
@@ -30,7 +30,7 @@ public class DataManagerTests
     }
 
     [Fact]
-    public void HighLevelNumIsTheEntryCountOfTheTable()
+    public void HighLevelNum_is_the_entry_count_of_the_table()
     {
         var game = new TestGame();
         game.Runner.Http.Answer = _ => Task.FromResult(new HttpResult(HttpOutcome.Success, 200, FortyOneEntries(), ""));
@@ -60,7 +60,7 @@ public class DataManagerTests
     public void The_packaged_table_as_shipped_has_no_problem() => Assert.Null(TestGame.Started().Data.PackagedTableProblem());
 
     [Fact]
-    public void MembersMatchInAnyCaseAndMissingOrNullParts()
+    public void Members_match_in_any_case_and_missing_or_null_parts()
     {
         var game = WithTable("""
             {"0": {"width": 4, "HEIGHT": 5, "fishdatalist": [{"FISHID": 3, "headVectPos": {"X": 2, "Y": 4}, "fishLength": 1.5}],

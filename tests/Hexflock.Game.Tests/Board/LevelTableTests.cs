@@ -6,7 +6,7 @@ namespace Hexflock.Game.Tests.Board;
 public class LevelTableTests
 {
     [Fact]
-    public void PackagedTablePassesTheChecksOfADownloadedOne()
+    public void Packaged_table_passes_the_checks_of_a_downloaded_one()
     {
         Assert.True(LevelTable.TryRead(TestAssets.Text("data/levelData.json"), out var table, out var problem), problem);
         Assert.Equal(Enumerable.Range(0, TestAssets.PackagedLevelCount), table.Keys.Order());
@@ -77,7 +77,7 @@ public class LevelTableTests
 
     [Theory]
     [MemberData(nameof(Rejected))]
-    public void TableThatTheBoardCouldNotBuildIsRejectedWithItsReason(string json, string reason)
+    public void Table_that_the_board_could_not_build_is_rejected_with_its_reason(string json, string reason)
     {
         Assert.False(LevelTable.TryRead(json, out _, out var problem));
         Assert.StartsWith(reason, problem);
@@ -89,7 +89,7 @@ public class LevelTableTests
     [InlineData("\uFEFF{\"0\": {\"Width\": 2, \"Height\": 2, \"FishDataList\": []}}")]
     // A queue that parks fish 1 pointing up before it leaves pointing up and to the right: a fish may come back.
     [InlineData("""{"0": {"Width": 3, "Height": 3, "FishDataList": [{"fishID": 1, "TailVectPos": {"x": 0, "y": 0}, "HeadVectPos": {"x": 1, "y": 1}, "FishLength": 1}], "LeaveQueue": [{"FishId": 1, "TailVectPos": {"x": 0, "y": 0}, "HeadVectPos": {"x": 0, "y": 2}}, {"FishId": 1, "TailVectPos": {"x": 0, "y": 0}, "HeadVectPos": {"x": 1, "y": 1}}]}}""")]
-    public void ExtremesWithinTheBoundsAbsentOptionalListsAndRepeatedFishInTheQueueAreAccepted(string json)
+    public void Extremes_within_the_bounds_absent_optional_lists_and_repeated_fish_in_the_queue_are_accepted(string json)
     {
         Assert.True(LevelTable.TryRead(json, out _, out var problem), problem);
     }

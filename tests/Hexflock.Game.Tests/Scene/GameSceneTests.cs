@@ -12,7 +12,7 @@ public class GameSceneTests
     [InlineData(360, 640, 0.5)]
     [InlineData(1920, 1080, 0.84375)]
     [InlineData(1080, 2400, 1.5)]
-    public void UiRootIsScaledToFitTheWindowAndCentredAndTheMasksCoverAllOfIt(float width, float height, float scale)
+    public void UI_root_is_scaled_to_fit_the_window_and_centred_and_the_masks_cover_all_of_it(float width, float height, float scale)
     {
         var game = TestGame.Custom(screenSize: new Vector2(width, height)).Create();
         var canvas = game.UI.mainCanvas;
@@ -28,7 +28,7 @@ public class GameSceneTests
     }
 
     [Fact]
-    public void MasksRestInactiveAndTheTransitionMaskTransparentBlack()
+    public void Masks_rest_inactive_and_the_transition_mask_transparent_black()
     {
         var game = new TestGame().Create();
 
@@ -40,7 +40,7 @@ public class GameSceneTests
     }
 
     [Fact]
-    public void ManagersLiveOnTheObjectThatTheHostAddresses()
+    public void Managers_live_on_the_object_that_the_host_addresses()
     {
         var game = new TestGame().Create();
 

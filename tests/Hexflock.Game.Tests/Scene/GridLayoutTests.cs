@@ -35,7 +35,7 @@ public class GridLayoutTests
     [InlineData("-x", "0,50")]
     [InlineData("x-x", "-50,50 50,50")]
     [InlineData("--xxx", "-50,50 50,50 -50,-50")]
-    public void ActiveChildrenFillRowsFromTheTopCentredAndHiddenOnesTakeNoCell(string children, string places)
+    public void Active_children_fill_rows_from_the_top_centred_and_hidden_ones_take_no_cell(string children, string places)
     {
         var (_, list) = Grid(children);
 
@@ -46,7 +46,7 @@ public class GridLayoutTests
     [InlineData("xxx", "-100,50 0,50 100,50")] // as wide as the grid
     [InlineData("xxxx", "-112.5,50 -37.5,50 37.5,50 112.5,50")] // wider: drawn together to fit
     [InlineData("xx-xx", "-112.5,50 -37.5,50 37.5,50 112.5,50")]
-    public void ARowWiderThanTheGridIsDrawnTogetherToFitIt(string children, string places)
+    public void A_row_wider_than_the_grid_is_drawn_together_to_fit_it(string children, string places)
     {
         var (_, list) = Grid(children, columns: int.MaxValue);
 
@@ -54,7 +54,7 @@ public class GridLayoutTests
     }
 
     [Fact]
-    public void ShowingOrHidingAChildArrangesTheOthersAgain()
+    public void Showing_or_hiding_a_child_arranges_the_others_again()
     {
         var (game, list) = Grid("x-");
 

@@ -9,7 +9,7 @@ public class BaseTests
     [Theory]
     [InlineData(0f, 1)]
     [InlineData(0.5f, 30)]
-    public void TimedActionRunsOnceAtTheFirstFrameAfterItsDelayNeverInsideTheCall(float delay, int dueFrame)
+    public void Timed_action_runs_once_at_the_first_frame_after_its_delay_never_inside_the_call(float delay, int dueFrame)
     {
         var game = TestGame.Started();
         var probe = Probe.In(game.World);
@@ -27,7 +27,7 @@ public class BaseTests
     }
 
     [Fact]
-    public void TimedActionDiesWithItsObject()
+    public void Timed_action_dies_with_its_object()
     {
         var game = TestGame.Started();
         var probe = Probe.In(game.World);
@@ -45,7 +45,7 @@ public class BaseTests
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 0)]
-    public void VibrationObeysTheSwitchAndLongMakesNoDifference(bool openVibrate, int expected)
+    public void Vibration_obeys_the_switch_and_long_makes_no_difference(bool openVibrate, int expected)
     {
         var game = TestGame.Started();
         game.Save.PlayerData_System.OpenVibrate = openVibrate;
@@ -62,7 +62,7 @@ public class BaseTests
     [InlineData(90f, 1f, 4f, -3f)]
     [InlineData(0f, 2f, 3f, 4f)]
     [InlineData(90f, 2f, 4f, -3f)]
-    public void RelativePositionUsesTheOriginsAxesButNotItsScale(float rotation, float scale, float x, float y)
+    public void Relative_position_uses_the_origins_axes_but_not_its_scale(float rotation, float scale, float x, float y)
     {
         var game = TestGame.Started();
         var probe = Probe.In(game.World);

@@ -15,7 +15,7 @@ public sealed class CrashTests : IDisposable
     public void Dispose() => Directory.Delete(_dataFolder, true);
 
     [Fact]
-    public void SwitchChangedJustBeforeAKillIsKept()
+    public void Switch_changed_just_before_a_kill_is_kept()
     {
         using (var child = StartChild("switch"))
         {
@@ -27,7 +27,7 @@ public sealed class CrashTests : IDisposable
     }
 
     [Fact]
-    public void KillsDuringRepeatedSavesNeverTearTheRecord()
+    public void Kills_during_repeated_saves_never_tear_the_record()
     {
         var random = new Random(7);
         var lastLevel = 0;

@@ -16,7 +16,7 @@ public sealed class GameConfigTests : IDisposable
     [InlineData("http://127.3.4.5/levels.json")]
     [InlineData("http://localhost:5080/levels.json")]
     [InlineData("http://[::1]:5080/levels.json")]
-    public void AcceptsHttpsAndLoopbackHttp(string address)
+    public void Accepts_https_and_loopback_http(string address)
     {
         Assert.Equal(address, GameConfig.ParseLevelServer(address).OriginalString);
     }
@@ -31,7 +31,7 @@ public sealed class GameConfigTests : IDisposable
     [InlineData("https://levels.hexflock.example/levels.json?v=2", "query")]
     [InlineData("https://levels.hexflock.example/levels.json?", "query")]
     [InlineData("https://levels.hexflock.example/levels.json#top", "fragment")]
-    public void RejectsAnythingElseWithAClearMessage(string address, string reason)
+    public void Rejects_anything_else_with_a_clear_message(string address, string reason)
     {
         var error = Assert.Throws<FormatException>(() => GameConfig.ParseLevelServer(address));
         Assert.Contains(address, error.Message);
@@ -45,7 +45,7 @@ public sealed class GameConfigTests : IDisposable
     [InlineData(null, """{"levelServer": "https://a.example/l.json"}""", "https://a.example/l.json")]
     [InlineData("https://b.example/l.json", """{"levelServer": "https://a.example/l.json"}""", "https://b.example/l.json")]
     [InlineData("https://b.example/l.json", null, "https://b.example/l.json")]
-    public void CommandLineWinsOverTheSettingsFileAndNeitherMeansThePackagedTable(string? option, string? settings, string? expected)
+    public void Command_line_wins_over_the_settings_file_and_neither_means_the_packaged_table(string? option, string? settings, string? expected)
     {
         if (settings != null) File.WriteAllText(Path.Combine(_dataFolder, GameConfig.SettingsFileName), settings);
 
@@ -59,7 +59,7 @@ public sealed class GameConfigTests : IDisposable
     [InlineData("[1]", "not a JSON object")]
     [InlineData("""{"levelServer": 5}""", "must be a text")]
     [InlineData("""{"levelServer": "http://example.com/l.json"}""", "https")]
-    public void BadSettingsFileIsAClearError(string settings, string reason)
+    public void Bad_settings_file_is_a_clear_error(string settings, string reason)
     {
         File.WriteAllText(Path.Combine(_dataFolder, GameConfig.SettingsFileName), settings);
 
@@ -69,7 +69,7 @@ public sealed class GameConfigTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void SceneDownloadsOnlyWhenAnAddressWasGiven(bool withAddress)
+    public void Scene_downloads_only_when_an_address_was_given(bool withAddress)
     {
         var game = new TestGame();
         game.Create(withAddress ? new GameConfig(new Uri("https://b.example/l.json")) : GameConfig.Packaged);

@@ -21,7 +21,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void PackagedTableStartsTheMainPageOnTheFirstFrameWithoutARequest()
+    public void Packaged_table_starts_the_main_page_on_the_first_frame_without_a_request()
     {
         var unstarted = new TestGame();
         Assert.NotEqual(60, unstarted.World.TargetFrameRate);
@@ -44,7 +44,7 @@ public class GameFlowTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void FirstInterstitialComesOneSecondAfterStartWhetherOrNotTheDownloadEnded(bool downloading)
+    public void First_interstitial_comes_one_second_after_start_whether_or_not_the_download_ended(bool downloading)
     {
         var game = new TestGame();
         game.Runner.Http.Answer = _ => new TaskCompletionSource<HttpResult>().Task;
@@ -58,7 +58,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void DownloadAsksWithTheTickCountBehindTheClickMaskAndAttachesTheButtonsWhenDone()
+    public void Download_asks_with_the_tick_count_behind_the_click_mask_and_attaches_the_buttons_when_done()
     {
         var game = new TestGame();
         var answer = new TaskCompletionSource<HttpResult>();
@@ -80,7 +80,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void StartLevelOpensTheLevelPageBehindTheTransitionWithLevelMusic()
+    public void StartLevel_opens_the_level_page_behind_the_transition_with_level_music()
     {
         var game = TestGame.Started();
 
@@ -97,7 +97,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void LevelMusicIsPickedAtRandomBetweenTheTwoTracks()
+    public void Level_music_is_picked_at_random_between_the_two_tracks()
     {
         var game = TestGame.Started();
         for (var i = 0; i < 40; i++)
@@ -115,7 +115,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void StartLevelAboveTheTableClicksTheLevelButtonInstead()
+    public void StartLevel_above_the_table_clicks_the_level_button_instead()
     {
         var game = TestGame.Started();
         var clicks = 0;
@@ -135,7 +135,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void StartLevelWhileALevelIsOpenIsLoggedAndIgnored()
+    public void StartLevel_while_a_level_is_open_is_logged_and_ignored()
     {
         var game = InLevel(1);
         var controller = game.Game.NowGameController;
@@ -151,7 +151,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void RestartBuildsTheSameLevelAfterTwoTransitionsWithFreshMusic()
+    public void Restart_builds_the_same_level_after_two_transitions_with_fresh_music()
     {
         var game = InLevel(2);
         var old = game.Game.NowGameController!;
@@ -170,7 +170,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void NextLevelReplacesThePageAndPastTheEndLeavesTheMainPageWithTheLevelMusic()
+    public void Next_level_replaces_the_page_and_past_the_end_leaves_the_main_page_with_the_level_music()
     {
         var game = InLevel(1);
         game.Save.PlayerData_System.NowLevel = 2;
@@ -194,7 +194,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void BackToMainPageAsksForAnInterstitialAtOnceAndPlaysTheMainMusic()
+    public void BackToMainPage_asks_for_an_interstitial_at_once_and_plays_the_main_music()
     {
         var game = InLevel(1);
         game.Save.PlayerData_System.NowLevel = 2;
@@ -212,7 +212,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void RestartAndBackWithoutALevelDoNothing()
+    public void Restart_and_back_without_a_level_do_nothing()
     {
         var game = TestGame.Started();
         game.StepSeconds(1.5);

@@ -35,7 +35,7 @@ public class LevelDownloadTests
     }
 
     [Fact]
-    public void GoodTableReplacesThePackagedOneAndTheRequestCarriesTheTickCount()
+    public void Good_table_replaces_the_packaged_one_and_the_request_carries_the_tick_count()
     {
         using var server = new LoopbackHttpServer(_ => RawReply.Http("200 OK", Served));
 
@@ -58,7 +58,7 @@ public class LevelDownloadTests
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void BadAnswerFallsBackToThePackagedTable(string answer, string error)
+    public void Bad_answer_falls_back_to_the_packaged_table(string answer, string error)
     {
         using var server = answer switch
         {
@@ -75,7 +75,7 @@ public class LevelDownloadTests
     }
 
     [Fact]
-    public void RefusedConnectionFallsBackToThePackagedTable()
+    public void Refused_connection_falls_back_to_the_packaged_table()
     {
         var (game, _) = StartAgainst(LoopbackHttpServer.ClosedPortUrl().TrimEnd('/') + TablePath);
 
@@ -84,7 +84,7 @@ public class LevelDownloadTests
     }
 
     [Fact]
-    public void ServerThatNeverAnswersFallsBackAfterTheFiveSecondTimeout()
+    public void Server_that_never_answers_falls_back_after_the_five_second_timeout()
     {
         using var server = new LoopbackHttpServer(_ => RawReply.Silent);
 

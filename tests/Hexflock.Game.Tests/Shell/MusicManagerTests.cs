@@ -8,7 +8,7 @@ public class MusicManagerTests
         game.Managers.Transform.ChildCount;
 
     [Fact]
-    public void MusicStartsWithTheSceneTrackAndSwitchesFromTheStart()
+    public void Music_starts_with_the_scene_track_and_switches_from_the_start()
     {
         var game = TestGame.Started();
         Assert.Equal(["music/main.ogg"], game.Runner.Audio.Audible);
@@ -21,7 +21,7 @@ public class MusicManagerTests
     }
 
     [Fact]
-    public void UnknownTrackIsLoggedAndTheCurrentOneGoesOn()
+    public void Unknown_track_is_logged_and_the_current_one_goes_on()
     {
         var game = TestGame.Started();
 
@@ -32,7 +32,7 @@ public class MusicManagerTests
     }
 
     [Fact]
-    public void MutedMusicKeepsANewTrackWaitingUntilSwitchedOn()
+    public void Muted_music_keeps_a_new_track_waiting_until_switched_on()
     {
         var game = TestGame.Started();
         game.Save.PlayerData_System.MuteBGM = true;
@@ -51,7 +51,7 @@ public class MusicManagerTests
     [Theory]
     [InlineData("Click")]
     [InlineData("Nope")]
-    public void MutedEffectsPlayNothingAndLogNothing(string name)
+    public void Muted_effects_play_nothing_and_log_nothing(string name)
     {
         var game = TestGame.Started();
         game.Save.PlayerData_System.MuteSoundeffects = true;
@@ -67,7 +67,7 @@ public class MusicManagerTests
     }
 
     [Fact]
-    public void UnknownEffectIsLoggedOnceAndMakesNoObject()
+    public void Unknown_effect_is_logged_once_and_makes_no_object()
     {
         var game = TestGame.Started();
         game.Log.Clear();
@@ -79,7 +79,7 @@ public class MusicManagerTests
     }
 
     [Fact]
-    public void OneShotEffectsOverlapAndEachIsGoneAfterItsClipLength()
+    public void One_shot_effects_overlap_and_each_is_gone_after_its_clip_length()
     {
         var game = TestGame.Started();
         var length = game.Music.SoundAudioList["Hit"].Length;
@@ -98,7 +98,7 @@ public class MusicManagerTests
     }
 
     [Fact]
-    public void StoppingALoopDestroysEveryLoopingObjectOfThatNameOnly()
+    public void Stopping_a_loop_destroys_every_looping_object_of_that_name_only()
     {
         var game = TestGame.Started();
         game.Music.PlaySound("Press", true);
@@ -117,7 +117,7 @@ public class MusicManagerTests
     }
 
     [Fact]
-    public void EveryNameTheGamePlaysHasAPackagedClip()
+    public void Every_name_the_game_plays_has_a_packaged_clip()
     {
         var game = TestGame.Started();
 

@@ -10,7 +10,7 @@ public class SaveManagerTests
     [Theory]
     [InlineData(null)]
     [InlineData("")]
-    public void FirstRunStoresTheDefaultRecordAtOnce(string? stored)
+    public void First_run_stores_the_default_record_at_once(string? stored)
     {
         var game = new TestGame();
         if (stored != null) game.Runner.Preferences.SetString(Key, stored);
@@ -26,7 +26,7 @@ public class SaveManagerTests
     [InlineData("""{"MuteBGM":true,"GuideComplete":true}""", true, false, true, true, 1)]
     [InlineData("""{"OpenVibrate":false,"NowLevel":7,"Extra":[1,{"a":2}],"MuteSoundeffects":true}""", false, true, false, false, 7)]
     [InlineData("""{"nowlevel":4}""", false, false, true, false, 4)]
-    public void StoredRecordLoadsWithDefaultsForMissingMembersAndIgnoresExtraOnes(
+    public void Stored_record_loads_with_defaults_for_missing_members_and_ignores_extra_ones(
         string stored, bool muteBgm, bool muteEffects, bool vibrate, bool guide, int level)
     {
         var game = new TestGame();
@@ -60,7 +60,7 @@ public class SaveManagerTests
     [InlineData("\"text\"")]
     [InlineData("""{"NowLevel":"seven"}""")]
     [InlineData("""{"NowLevel":3""")]
-    public void UnreadableRecordIsKeptAsideAndTheFirstRunRecordIsStored(string stored)
+    public void Unreadable_record_is_kept_aside_and_the_first_run_record_is_stored(string stored)
     {
         var game = new TestGame();
         game.Runner.Preferences.SetString(Key, stored);
@@ -78,7 +78,7 @@ public class SaveManagerTests
     }
 
     [Fact]
-    public void EveryChangeIsFlushedBeforeTheSaveReturns()
+    public void Every_change_is_flushed_before_the_save_returns()
     {
         var game = TestGame.Started();
         var record = game.Save.PlayerData_System;
@@ -95,7 +95,7 @@ public class SaveManagerTests
     [InlineData(0)]
     [InlineData(-2)]
     [InlineData(int.MinValue)]
-    public void StoredLevelBelowTheFirstIsReadAsTheFirstWithAnErrorLine(int stored)
+    public void Stored_level_below_the_first_is_read_as_the_first_with_an_error_line(int stored)
     {
         var game = new TestGame();
         game.Runner.Preferences.SetString(Key, $$"""{"NowLevel":{{stored}},"GuideComplete":true}""");
@@ -108,7 +108,7 @@ public class SaveManagerTests
     }
 
     [Fact]
-    public void FailedSaveIsAnErrorLineKeepsTheStoredRecordAndTheNextSaveWritesTheChangeToo()
+    public void Failed_save_is_an_error_line_keeps_the_stored_record_and_the_next_save_writes_the_change_too()
     {
         var game = TestGame.Started();
         var preferences = game.Runner.Preferences;

@@ -31,7 +31,7 @@ public class SerializableDictionaryTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void ChangesKeepInsertionOrderAndTheIndexRight(string _, Action<SerializableDictionary<string, int>> change, string expected)
+    public void Changes_keep_insertion_order_and_the_index_right(string _, Action<SerializableDictionary<string, int>> change, string expected)
     {
         var d = Abc();
         change(d);
@@ -44,7 +44,7 @@ public class SerializableDictionaryTests
     }
 
     [Fact]
-    public void LookupsAnswerLikeAStandardDictionary()
+    public void Lookups_answer_like_a_standard_dictionary()
     {
         var d = Abc();
 
@@ -62,7 +62,7 @@ public class SerializableDictionaryTests
     }
 
     [Fact]
-    public void FailuresRaiseTheStandardErrorsAndChangeNothing()
+    public void Failures_raise_the_standard_errors_and_change_nothing()
     {
         var d = Abc();
 
@@ -76,7 +76,7 @@ public class SerializableDictionaryTests
     }
 
     [Fact]
-    public void CopyToFillsExactlyCountPlacesFromTheIndex()
+    public void CopyTo_fills_exactly_count_places_from_the_index()
     {
         var target = new KeyValuePair<string, int>[5];
         Abc().CopyTo(target, 2);
@@ -85,7 +85,7 @@ public class SerializableDictionaryTests
     }
 
     [Fact]
-    public void StoredFormIsThePairListAndALoadedListReplacesTheIndex()
+    public void Stored_form_is_the_pair_list_and_a_loaded_list_replaces_the_index()
     {
         var d = Abc();
         Assert.Equal("""{"list":[{"Key":"a","Value":1},{"Key":"b","Value":2},{"Key":"c","Value":3}]}""", Json.Serialize(d));

@@ -10,13 +10,13 @@ public class CompletePageTests
     private static (TestGame Game, CompletePage Page) Completed(int level, int next)
     {
         var game = UiKit.InLevel(level);
-        var page = game.World.Instantiate(Templates.Completion, game.Game.NowGameController!.Transform).GetComponent<CompletePage>()!;
+        var page = game.World.Instantiate(Templates.CompletePage, game.Game.NowGameController!.Transform).GetComponent<CompletePage>()!;
         page.Init(next);
         return (game, page);
     }
 
     [Fact]
-    public void TapsInTheFirstSecondDoNothingAndTheFirstTapAfterClosesAndGoesOnOnce()
+    public void Taps_in_the_first_second_do_nothing_and_the_first_tap_after_closes_and_goes_on_once()
     {
         var (game, page) = Completed(1, 2);
         var level = game.Game.NowGameController;
@@ -47,7 +47,7 @@ public class CompletePageTests
     }
 
     [Fact]
-    public void ThePromptFadesInAtOnceWhileTheTapAreaWaitsAndThenBreathesWithoutGoingOut()
+    public void The_prompt_fades_in_at_once_while_the_tap_area_waits_and_then_breathes_without_going_out()
     {
         var (game, page) = Completed(1, 2);
         Assert.True(page.Prompt.GameObject.ActiveInHierarchy);
@@ -69,7 +69,7 @@ public class CompletePageTests
     }
 
     [Fact]
-    public void PastTheLastLevelTheTapLeavesTheMainPageWithTheLevelMusicStillPlaying()
+    public void Past_the_last_level_the_tap_leaves_the_main_page_with_the_level_music_still_playing()
     {
         var last = TestAssets.PackagedLevelCount - 1;
         var (game, page) = Completed(last, last + 1);
@@ -87,7 +87,7 @@ public class CompletePageTests
     }
 
     [Fact]
-    public void LightGrowsFromNothingInEightTenthsWhileTurningOnceEveryTwoSeconds()
+    public void Light_grows_from_nothing_in_eight_tenths_while_turning_once_every_two_seconds()
     {
         var (game, page) = Completed(1, 2);
         var light = page.LightImage;
@@ -106,7 +106,7 @@ public class CompletePageTests
     }
 
     [Fact]
-    public void RisenArmLightsTheSparkleThroughItsAnimationEvent()
+    public void Risen_arm_lights_the_sparkle_through_its_animation_event()
     {
         var (game, page) = Completed(1, 2);
         var sparkle = page.armAnimator.GetComponent<MyAnimationEvent>()!.LightImage;

@@ -8,7 +8,7 @@ namespace Hexflock.Game.Tests.UI;
 public class EscapeKeyTests
 {
     [Fact]
-    public void EscClosesTheTopmostOpenPopupAsItsExitButtonWouldThenTheOneBeneath()
+    public void Esc_closes_the_topmost_open_popup_as_its_exit_button_would_then_the_one_beneath()
     {
         var game = TestGame.Started();
         game.UI.BtnLevel.OnClick.Invoke();
@@ -31,7 +31,7 @@ public class EscapeKeyTests
     }
 
     [Fact]
-    public void EscInALevelWithoutPopupOpensTheInGameSettingsAndClosesThemAgain()
+    public void Esc_in_a_level_without_popup_opens_the_in_game_settings_and_closes_them_again()
     {
         var game = UiKit.InLevel(2);
 
@@ -50,10 +50,10 @@ public class EscapeKeyTests
     }
 
     [Fact]
-    public void EscLeavesAPopupWithoutExitButtonAndTheMainPageAlone()
+    public void Esc_leaves_a_popup_without_exit_button_and_the_main_page_alone()
     {
         var game = UiKit.InLevel(1);
-        var complete = game.World.Instantiate(Templates.Completion, game.Game.NowGameController!.Transform).GetComponent<CompletePage>()!;
+        var complete = game.World.Instantiate(Templates.CompletePage, game.Game.NowGameController!.Transform).GetComponent<CompletePage>()!;
         complete.Init(2);
 
         game.PressKey(Key.Escape);
@@ -67,7 +67,7 @@ public class EscapeKeyTests
     }
 
     [Fact]
-    public void EscOpensNoSettingsWhileASheepIsHeld()
+    public void Esc_opens_no_settings_while_a_sheep_is_held()
     {
         var game = UiKit.InLevel(2);
         game.World.Pointer.Press(game.World.Find("ClickArea")!.Transform.Centre());
@@ -82,7 +82,7 @@ public class EscapeKeyTests
     }
 
     [Fact]
-    public void EscWaitsWhileAMaskHoldsThePointer()
+    public void Esc_waits_while_a_mask_holds_the_pointer()
     {
         var game = UiKit.InLevel(1);
         var settings = game.UI.OpenSettingPage(true);

@@ -50,7 +50,7 @@ public class FocusKeysTests
     [InlineData("level", "Tab Shift+Tab", "GamePage/TopBar/BtnSetting")]
     [InlineData("level", "Right Down Down", "GamePage/BottomBar/BtnPrompt")]
     [InlineData("level", "Right Up", "GamePage/TopBar/BtnSetting")]
-    public void EveryPageOpensOnItsMainButtonAndKeysMoveTheFocusByPlace(string page, string keys, string focused)
+    public void Every_page_opens_on_its_main_button_and_keys_move_the_focus_by_place(string page, string keys, string focused)
     {
         var game = Open(page);
 
@@ -60,7 +60,7 @@ public class FocusKeysTests
     }
 
     [Fact]
-    public void ALevelIsPlayedToItsEndByKeysAlone()
+    public void A_level_is_played_to_its_end_by_keys_alone()
     {
         var play = BoardPlay.Open(TwoSheep);
         var game = play.Game;
@@ -88,7 +88,7 @@ public class FocusKeysTests
     }
 
     [Fact]
-    public void AHeldSheepTurnsThroughTheDragsSweepAndABlockerStopsItWithItsWarning()
+    public void A_held_sheep_turns_through_the_drags_sweep_and_a_blocker_stops_it_with_its_warning()
     {
         var play = BoardPlay.Open(BoxBeside);
         var game = play.Game;
@@ -120,7 +120,7 @@ public class FocusKeysTests
     }
 
     [Fact]
-    public void EscPutsAHeldSheepBackWhereItWasPickedUp()
+    public void Esc_puts_a_held_sheep_back_where_it_was_picked_up()
     {
         var play = BoardPlay.Open(BoxBeside);
         var game = play.Game;
@@ -149,7 +149,7 @@ public class FocusKeysTests
     }
 
     [Fact]
-    public void ThePointerLetsAKeyHeldSheepGoOnlyByPuttingItBack()
+    public void The_pointer_lets_a_key_held_sheep_go_only_by_putting_it_back()
     {
         var play = BoardPlay.Open(BoxBeside);
         var game = play.Game;
@@ -169,7 +169,7 @@ public class FocusKeysTests
     }
 
     [Fact]
-    public void TheTutorialsMaskHoldsTheFocusOnTheFramedSheep()
+    public void The_tutorials_mask_holds_the_focus_on_the_framed_sheep()
     {
         var game = UiKit.InLevel(1);
         var level = game.Game.NowGameController!;
@@ -188,7 +188,7 @@ public class FocusKeysTests
     }
 
     [Fact]
-    public void ClosingAPageBringsTheFocusBackWhereItWas()
+    public void Closing_a_page_brings_the_focus_back_where_it_was()
     {
         var game = TestGame.Started();
         Press(game, "Down");
@@ -203,7 +203,7 @@ public class FocusKeysTests
     }
 
     [Fact]
-    public void MovingTheMouseOntoAButtonMovesTheFocusThereButARestingMouseDoesNot()
+    public void Moving_the_mouse_onto_a_button_moves_the_focus_there_but_a_resting_mouse_does_not()
     {
         var game = TestGame.Started();
         game.World.Pointer.Move(game.UI.BtnLevel.Transform.Centre());
@@ -217,7 +217,7 @@ public class FocusKeysTests
     }
 
     [Fact]
-    public void APadPlaysThroughTheSameActions()
+    public void A_pad_plays_through_the_same_actions()
     {
         var game = TestGame.Started();
         var pad = new PadActions(new RecordedPad([

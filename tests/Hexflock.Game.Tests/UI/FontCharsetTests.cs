@@ -22,7 +22,7 @@ public class FontCharsetTests
     }
 
     [Fact]
-    public void EveryNonAsciiCharacterOfTheGamesStringLiteralsIsInTheFontSubset()
+    public void Every_non_ASCII_character_of_the_games_string_literals_is_in_the_font_subset()
     {
         var charset = File.ReadAllText(Path.Combine(TestAssets.Folder, "fonts", "charset.txt"), Encoding.UTF8).EnumerateRunes().ToHashSet();
         var literals = StringLiterals(typeof(UIManager).Assembly.Location).ToList();

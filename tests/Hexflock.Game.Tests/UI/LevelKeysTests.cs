@@ -10,10 +10,10 @@ public class LevelKeysTests
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Space)]
-    public void EnterOrSpaceGoesOnFromTheCompletionPopupOnceItsTapAreaIsOpen(Key key)
+    public void Enter_or_space_goes_on_from_the_completion_popup_once_its_tap_area_is_open(Key key)
     {
         var game = UiKit.InLevel(1);
-        var page = game.World.Instantiate(Templates.Completion, game.Game.NowGameController!.Transform).GetComponent<CompletePage>()!;
+        var page = game.World.Instantiate(Templates.CompletePage, game.Game.NowGameController!.Transform).GetComponent<CompletePage>()!;
         page.Init(2);
 
         game.PressKey(key);
@@ -34,7 +34,7 @@ public class LevelKeysTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)] // from the open in-game settings, through their restart button
-    public void RRestartsTheLevelWithAClick(bool settingsOpen)
+    public void R_restarts_the_level_with_a_click(bool settingsOpen)
     {
         var game = UiKit.InLevel(2);
         var level = game.Game.NowGameController!;
@@ -57,7 +57,7 @@ public class LevelKeysTests
     }
 
     [Fact]
-    public void HClicksTheHintButton()
+    public void H_clicks_the_hint_button()
     {
         var game = UiKit.InLevel(2);
         var hints = 0;
@@ -73,7 +73,7 @@ public class LevelKeysTests
     [InlineData("settings open")]
     [InlineData("transition")]
     [InlineData("sheep held")]
-    public void KeysWaitWhileTheirButtonCannotBeClicked(string situation)
+    public void Keys_wait_while_their_button_cannot_be_clicked(string situation)
     {
         var game = situation == "main page" ? TestGame.Started() : UiKit.InLevel(2);
         var level = game.Game.NowGameController;

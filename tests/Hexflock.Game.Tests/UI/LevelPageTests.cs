@@ -38,7 +38,7 @@ public class LevelPageTests
     [InlineData(25, 40, ".o", "<-", "13..24")] // all solved: the next level, 25, would lie on an empty third page
     [InlineData(31, 31, "..o", "<-", "25..30")]
     [InlineData(3, 1, "o", "--", "1..2")]
-    public void OpensOnThePageOfTheNextLevelWithItsDotAndArrows(int entries, int nowLevel, string dots, string arrows, string levels)
+    public void Opens_on_the_page_of_the_next_level_with_its_dot_and_arrows(int entries, int nowLevel, string dots, string arrows, string levels)
     {
         var game = UiKit.WithLevels(entries, nowLevel);
 
@@ -52,7 +52,7 @@ public class LevelPageTests
     }
 
     [Fact]
-    public void NextLevelHasItsOwnSpriteLaterLevelsAreGreyAndSolvedOnesKeepTheTemplateLook()
+    public void Next_level_has_its_own_sprite_later_levels_are_grey_and_solved_ones_keep_the_template_look()
     {
         var game = UiKit.WithLevels(25, nowLevel: 5);
 
@@ -69,7 +69,7 @@ public class LevelPageTests
     [InlineData(5, "")]
     [InlineData(6, "Lock")]
     [InlineData(12, "Lock")]
-    public void LockedLevelsShowTheLockBadgeAndSolvedOnesTheCheckBadge(int level, string badges)
+    public void Locked_levels_show_the_lock_badge_and_solved_ones_the_check_badge(int level, string badges)
     {
         var game = UiKit.WithLevels(25, nowLevel: 5);
 
@@ -79,7 +79,7 @@ public class LevelPageTests
     }
 
     [Fact]
-    public void LevelsMissingFromTheTableGetNoButtonAndTheOthersLieInRowsInOrder()
+    public void Levels_missing_from_the_table_get_no_button_and_the_others_lie_in_rows_in_order()
     {
         var game = UiKit.WithLevels(14, nowLevel: 1, missing: [3, 7]);
 
@@ -92,7 +92,7 @@ public class LevelPageTests
     }
 
     [Fact]
-    public void TappingTheNextOrASolvedLevelStartsItAndClosesThePageSilently()
+    public void Tapping_the_next_or_a_solved_level_starts_it_and_closes_the_page_silently()
     {
         var game = UiKit.WithLevels(25, nowLevel: 5);
         var page = Open(game);
@@ -108,7 +108,7 @@ public class LevelPageTests
     }
 
     [Fact]
-    public void TappingALockedLevelShowsTheToastAndKeepsThePageOpen()
+    public void Tapping_a_locked_level_shows_the_toast_and_keeps_the_page_open()
     {
         var game = UiKit.WithLevels(25, nowLevel: 5);
         var page = Open(game);
@@ -133,7 +133,7 @@ public class LevelPageTests
     }
 
     [Fact]
-    public void OnlyTheLevelsThatCanBePlayedLightUpUnderThePointer()
+    public void Only_the_levels_that_can_be_played_light_up_under_the_pointer()
     {
         var game = UiKit.WithLevels(25, nowLevel: 5);
         var page = Open(game);
@@ -160,7 +160,7 @@ public class LevelPageTests
     [Theory]
     [InlineData(false, 1, -550, ".o", "<-")]
     [InlineData(true, 13, 550, "o.", "->")]
-    public void ArrowSlidesBothPagesOver04SecondsBehindTheClickMask(bool isLeft, int nowLevel, float outward, string dots, string arrows)
+    public void Arrow_slides_both_pages_over_0_4_seconds_behind_the_click_mask(bool isLeft, int nowLevel, float outward, string dots, string arrows)
     {
         var game = UiKit.WithLevels(25, nowLevel);
         var page = Open(game);
@@ -190,7 +190,7 @@ public class LevelPageTests
     }
 
     [Fact]
-    public void TheWheelTurnsPagesAsTheArrowsWouldButNotDuringASlideOrPastTheEnds()
+    public void The_wheel_turns_pages_as_the_arrows_would_but_not_during_a_slide_or_past_the_ends()
     {
         var game = UiKit.WithLevels(37, nowLevel: 1);
         var page = Open(game);
@@ -218,7 +218,7 @@ public class LevelPageTests
     }
 
     [Fact]
-    public void OpeningOffersTheMainPageInterstitialAndShowsTheFeedUntilTheCloseEnds()
+    public void Opening_offers_the_main_page_interstitial_and_shows_the_feed_until_the_close_ends()
     {
         var game = TestGame.Started();
         var page = Open(game);

@@ -12,7 +12,7 @@ public class MainPageTests
     [InlineData(41, 40, "等待新的羊羊发出求救")]
     [InlineData(2, 3, "第2波羊羊求救中.")]
     [InlineData(3, 3, "等待新的羊羊发出求救")]
-    public void CaptionCallsTheWaveWhileNowLevelIsBelowTheEntryCount(int nowLevel, int entries, string caption)
+    public void Caption_calls_the_wave_while_NowLevel_is_below_the_entry_count(int nowLevel, int entries, string caption)
     {
         var game = UiKit.WithLevels(entries, nowLevel);
 
@@ -22,7 +22,7 @@ public class MainPageTests
     }
 
     [Fact]
-    public void LevelButtonClicksThenOpensTheLevelSelectPageUnderTheUiRoot()
+    public void Level_button_clicks_then_opens_the_level_select_page_under_the_UI_root()
     {
         var game = TestGame.Started();
 
@@ -35,7 +35,7 @@ public class MainPageTests
     }
 
     [Fact]
-    public void SettingButtonClicksThenOpensTheSettingsPageInMainPageMode()
+    public void Setting_button_clicks_then_opens_the_settings_page_in_main_page_mode()
     {
         var game = TestGame.Started();
 
@@ -48,7 +48,7 @@ public class MainPageTests
     }
 
     [Fact]
-    public void StartButtonPastTheLastLevelOpensTheLevelSelectPageAndNoLevel()
+    public void Start_button_past_the_last_level_opens_the_level_select_page_and_no_level()
     {
         var game = TestGame.Started();
         game.Save.PlayerData_System.NowLevel = game.Game.HighLevelNum + 1;
@@ -63,7 +63,7 @@ public class MainPageTests
     }
 
     [Fact]
-    public void SideBarButtonIsHiddenAndItsHandlerDoesNothing()
+    public void Side_bar_button_is_hidden_and_its_handler_does_nothing()
     {
         var game = TestGame.Started();
         var voices = game.Runner.Audio.Voices.Count;

@@ -33,7 +33,7 @@ public class PopupTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void PageSpringsOpenFromEightTenthsOverTwoTenthsOfASecond(bool withExit)
+    public void Page_springs_open_from_eight_tenths_over_two_tenths_of_a_second(bool withExit)
     {
         var game = TestGame.Started();
 
@@ -54,7 +54,7 @@ public class PopupTests
     }
 
     [Fact]
-    public void ExitButtonClicksAndTheCloseCallbackRunsAtTheEndOfTheScaleDownJustBeforeDestruction()
+    public void Exit_button_clicks_and_the_close_callback_runs_at_the_end_of_the_scale_down_just_before_destruction()
     {
         var game = TestGame.Started();
         var page = Open(game, withExit: true);
@@ -75,7 +75,7 @@ public class PopupTests
     }
 
     [Fact]
-    public void ClosingDuringTheOpeningOrTwiceEndsThePageOnceAtTheFirstClosesEnd()
+    public void Closing_during_the_opening_or_twice_ends_the_page_once_at_the_first_closes_end()
     {
         var game = TestGame.Started();
         var page = Open(game, withExit: false);
@@ -94,7 +94,7 @@ public class PopupTests
     }
 
     [Fact]
-    public void PageWithoutCallbackIsDestroyedAllTheSame()
+    public void Page_without_callback_is_destroyed_all_the_same()
     {
         var game = TestGame.Started();
         var page = Open(game, withExit: true);
@@ -107,7 +107,7 @@ public class PopupTests
     }
 
     [Fact]
-    public void ConfirmingRunsTheCallbackBeforeTheCloseAndLeavingDoesNotRunIt()
+    public void Confirming_runs_the_callback_before_the_close_and_leaving_does_not_run_it()
     {
         var game = TestGame.Started();
         var answers = new List<string>();
@@ -136,7 +136,7 @@ public class PopupTests
     }
 
     [Fact]
-    public void PopupShadeCoversTheScreenThroughoutTheOpeningAndKeepsThePointerFromTheMainPage()
+    public void Popup_shade_covers_the_screen_throughout_the_opening_and_keeps_the_pointer_from_the_main_page()
     {
         var game = TestGame.Custom(screenSize: new Vector2(1920, 1080)).Create();
         game.StepFrames(1);

@@ -8,7 +8,7 @@ namespace Hexflock.Game.Tests.UI;
 public class ScreenServicesTests
 {
     [Fact]
-    public void TransitionFadesInRunsTheCallbackCoveredAt03AndIsInactiveAt09()
+    public void Transition_fades_in_runs_the_callback_covered_at_0_3_and_is_inactive_at_0_9()
     {
         var game = TestGame.Started();
         var mask = game.UI.TransitionMask;
@@ -37,7 +37,7 @@ public class ScreenServicesTests
     }
 
     [Fact]
-    public void TransitionCatchesThePointerUntilItEnds()
+    public void Transition_catches_the_pointer_until_it_ends()
     {
         var game = TestGame.Started();
         var clicks = 0;
@@ -56,7 +56,7 @@ public class ScreenServicesTests
     }
 
     [Fact]
-    public void TwoQuickStartsBuildOneLevelPage()
+    public void Two_quick_starts_build_one_level_page()
     {
         var game = TestGame.Started();
 
@@ -71,7 +71,7 @@ public class ScreenServicesTests
     }
 
     [Fact]
-    public void ClickMaskIsASwitchOnTopThatSwallowsTaps()
+    public void Click_mask_is_a_switch_on_top_that_swallows_taps()
     {
         var game = TestGame.Started();
         game.UI.ShowTransition(() => { });
@@ -90,7 +90,7 @@ public class ScreenServicesTests
     }
 
     [Fact]
-    public void WhileTheTableDownloadsTheClickMaskShowsATurningSpinnerAndPlainMasksDoNot()
+    public void While_the_table_downloads_the_click_mask_shows_a_turning_spinner_and_plain_masks_do_not()
     {
         var game = new TestGame();
         var answer = new TaskCompletionSource<HttpResult>();
@@ -115,7 +115,7 @@ public class ScreenServicesTests
     }
 
     [Fact]
-    public void ToastRestsFiveSecondsThenRisesAndFadesAndIsGoneAfterSeven()
+    public void Toast_rests_five_seconds_then_rises_and_fades_and_is_gone_after_seven()
     {
         var game = TestGame.Started();
 
@@ -143,7 +143,7 @@ public class ScreenServicesTests
     }
 
     [Fact]
-    public void ToastsLiveIndependentlyAndLetThePointerThrough()
+    public void Toasts_live_independently_and_let_the_pointer_through()
     {
         var game = TestGame.Started();
 

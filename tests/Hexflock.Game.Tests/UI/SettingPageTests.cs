@@ -16,7 +16,7 @@ public class SettingPageTests
     private static bool InGameShown(SettingPage page) => page.InGameBG.ActiveSelf && page.BtnContinue.GameObject.ActiveInHierarchy;
 
     [Fact]
-    public void FromTheMainPageTheLevelActionsStayHiddenAndUnwired()
+    public void From_the_main_page_the_level_actions_stay_hidden_and_unwired()
     {
         var game = TestGame.Started();
 
@@ -31,7 +31,7 @@ public class SettingPageTests
     }
 
     [Fact]
-    public void MusicSwitchStopsAndStartsTheMusicAtOnceAndStoresEachTurnBeforeItReturns()
+    public void Music_switch_stops_and_starts_the_music_at_once_and_stores_each_turn_before_it_returns()
     {
         var game = TestGame.Started();
         var page = Open(game, inGame: false);
@@ -50,7 +50,7 @@ public class SettingPageTests
     }
 
     [Fact]
-    public void SoundSwitchClickIsHeardOnlyWhenTurningSoundOff()
+    public void Sound_switch_click_is_heard_only_when_turning_sound_off()
     {
         var game = TestGame.Started();
         var page = Open(game, inGame: false);
@@ -67,7 +67,7 @@ public class SettingPageTests
     }
 
     [Fact]
-    public void VibrationSwitchChangesPictureAndStoredSwitchWithoutVibrating()
+    public void Vibration_switch_changes_picture_and_stored_switch_without_vibrating()
     {
         var game = TestGame.Started();
         var page = Open(game, inGame: false);
@@ -80,7 +80,7 @@ public class SettingPageTests
     }
 
     [Fact]
-    public void SwitchesShowTheLiveRecordWhenThePageOpens()
+    public void Switches_show_the_live_record_when_the_page_opens()
     {
         var game = TestGame.Started();
         game.Save.PlayerData_System = new SystemData { MuteBGM = true, MuteSoundeffects = false, OpenVibrate = false };
@@ -91,7 +91,7 @@ public class SettingPageTests
     }
 
     [Fact]
-    public void LevelsSettingButtonClicksThenOpensThePageInGameModeUnderTheUiRoot()
+    public void Levels_setting_button_clicks_then_opens_the_page_in_game_mode_under_the_UI_root()
     {
         var game = UiKit.InLevel(2);
 
@@ -105,7 +105,7 @@ public class SettingPageTests
     }
 
     [Fact]
-    public void ContinueClosesThePageAndTheLevelGoesOnUntouched()
+    public void Continue_closes_the_page_and_the_level_goes_on_untouched()
     {
         var game = UiKit.InLevel(2);
         var level = game.Game.NowGameController;
@@ -124,7 +124,7 @@ public class SettingPageTests
     }
 
     [Fact]
-    public void RestartClosesThePageAndRebuildsTheLevelWithoutAsking()
+    public void Restart_closes_the_page_and_rebuilds_the_level_without_asking()
     {
         var game = UiKit.InLevel(2);
         var level = game.Game.NowGameController!;
@@ -142,7 +142,7 @@ public class SettingPageTests
     }
 
     [Fact]
-    public void BackToHomeClosesThePageAndReturnsToTheMainPageWithoutAsking()
+    public void Back_to_home_closes_the_page_and_returns_to_the_main_page_without_asking()
     {
         var game = UiKit.InLevel(2);
         game.Data.KOVDeventDictionary["AD_5"] = "0";
@@ -162,7 +162,7 @@ public class SettingPageTests
     }
 
     [Fact]
-    public void ExitButtonClosesThePageAndHidesTheFeed()
+    public void Exit_button_closes_the_page_and_hides_the_feed()
     {
         var game = TestGame.Started();
         var page = Open(game, inGame: false);

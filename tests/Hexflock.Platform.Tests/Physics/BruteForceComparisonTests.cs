@@ -13,7 +13,7 @@ public class BruteForceComparisonTests
     private readonly List<CircleCollider> _colliders = new();
 
     [Fact]
-    public void QueriesMatchAScanOfAllColliders()
+    public void Queries_match_a_scan_of_all_colliders()
     {
         for (var i = 0; i < 5; i++)
         {

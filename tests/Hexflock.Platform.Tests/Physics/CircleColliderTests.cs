@@ -9,7 +9,7 @@ public class CircleColliderTests
     [InlineData(2f, 2f, 0.5f, 3f, 30f)]
     [InlineData(-4f, 1f, 1f, 1f, 20f)]
     [InlineData(1f, 1f, 0.5f, -0.25f, 2.5f)]
-    public void RadiusGrowsWithTheLargerAbsoluteScaleOfTheChain(float parentX, float parentY, float ownX, float ownY, float expected)
+    public void Radius_grows_with_the_larger_absolute_scale_of_the_chain(float parentX, float parentY, float ownX, float ownY, float expected)
     {
         var scene = new PhysicsScene();
         var parent = scene.Node("parent", new Vector2(100, 100));
@@ -23,7 +23,7 @@ public class CircleColliderTests
     }
 
     [Fact]
-    public void CircleFollowsARotatedAndScaledParent()
+    public void Circle_follows_a_rotated_and_scaled_parent()
     {
         var scene = new PhysicsScene();
         var parent = scene.Node("parent", new Vector2(100, 100));
@@ -45,7 +45,7 @@ public class CircleColliderTests
     [InlineData(-1f)]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
-    public void RejectsARadiusThatIsNotAFiniteLength(float radius)
+    public void Rejects_a_radius_that_is_not_a_finite_length(float radius)
     {
         var circle = new PhysicsScene().Circle("point", Vector2.Zero, 1);
 

@@ -6,7 +6,7 @@ namespace Hexflock.Platform.Tests.Physics;
 public class OverlapCircleTests
 {
     [Fact]
-    public void ReturnsCollidersInCreationOrderWhereverTheyLie()
+    public void Returns_colliders_in_creation_order_wherever_they_lie()
     {
         var scene = new PhysicsScene();
         var first = scene.Circle("first", new Vector2(300, 0), 10);
@@ -31,7 +31,7 @@ public class OverlapCircleTests
     [InlineData(10f, 0f, 0f, true)]
     [InlineData(25.01f, 0f, 15f, false)]
     [InlineData(15f, 20.02f, 15f, false)]
-    public void CirclesThatTouchOverlap(float x, float y, float radius, bool expected)
+    public void Circles_that_touch_overlap(float x, float y, float radius, bool expected)
     {
         var scene = new PhysicsScene();
         scene.Circle("point", Vector2.Zero, 10);
@@ -46,7 +46,7 @@ public class OverlapCircleTests
     [InlineData("parent scale")]
     [InlineData("offset")]
     [InlineData("new parent")]
-    public void MovedColliderIsFoundAtItsNewPlaceOnly(string change)
+    public void Moved_collider_is_found_at_its_new_place_only(string change)
     {
         var scene = new PhysicsScene();
         var grandparent = scene.Node("grandparent", new Vector2(500, 500));
@@ -73,7 +73,7 @@ public class OverlapCircleTests
     }
 
     [Fact]
-    public void GrownRadiusReachesFurther()
+    public void Grown_radius_reaches_further()
     {
         var scene = new PhysicsScene();
         var circle = scene.Circle("point", Vector2.Zero, 5);
@@ -85,7 +85,7 @@ public class OverlapCircleTests
     }
 
     [Fact]
-    public void ColliderAddedToAnUnmovedLiveObjectIsFound()
+    public void Collider_added_to_an_unmoved_live_object_is_found()
     {
         var scene = new PhysicsScene();
         var node = scene.Node("point", new Vector2(40, 40));
@@ -101,7 +101,7 @@ public class OverlapCircleTests
     [InlineData("parent inactive")]
     [InlineData("destroyed")]
     [InlineData("parent destroyed")]
-    public void InactiveAndDestroyedCollidersAreLeftOut(string state)
+    public void Inactive_and_destroyed_colliders_are_left_out(string state)
     {
         var scene = new PhysicsScene();
         var parent = scene.Node("parent", new Vector2(10, 10));
@@ -124,7 +124,7 @@ public class OverlapCircleTests
     [InlineData(0)]
     [InlineData(2)]
     [InlineData(4)] // the last made
-    public void CollidersLeftAfterOneIsDestroyedStillFollowTheirObjects(int destroyed)
+    public void Colliders_left_after_one_is_destroyed_still_follow_their_objects(int destroyed)
     {
         var scene = new PhysicsScene();
         var circles = Enumerable.Range(0, 5).Select(i => scene.Circle($"c{i}", new Vector2(i * 10, 0), 2)).ToArray();
@@ -138,7 +138,7 @@ public class OverlapCircleTests
     }
 
     [Fact]
-    public void ReactivatedColliderIsFoundAgain()
+    public void Reactivated_collider_is_found_again()
     {
         var scene = new PhysicsScene();
         var parent = scene.Node("parent", new Vector2(10, 10));
@@ -152,7 +152,7 @@ public class OverlapCircleTests
     }
 
     [Fact]
-    public void ClearsTheCallersListAndRejectsANegativeRadius()
+    public void Clears_the_callers_list_and_rejects_a_negative_radius()
     {
         var scene = new PhysicsScene();
         var stale = scene.Circle("stale", new Vector2(500, 500), 1);

@@ -33,7 +33,7 @@ public class RaycastTests
     [InlineData(0f, 0f, 1f, 1f, 1000f, "D 414.2641 292.9289 292.9289")]
     [InlineData(600f, 600f, -3f, -3f, 1000f, "D 414.2641 307.0711 307.0711")]
     [InlineData(-10000f, 0f, 1f, 0f, float.PositiveInfinity, "A 10090 90 0; B 10180 180 0")]
-    public void HitsAreNearestFirstWithTheirEntryPoints(float ox, float oy, float dx, float dy, float distance, string expected)
+    public void Hits_are_nearest_first_with_their_entry_points(float ox, float oy, float dx, float dy, float distance, string expected)
     {
         var hits = Row().Ray(new Vector2(ox, oy), new Vector2(dx, dy), distance);
 
@@ -49,7 +49,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void EqualDistancesFollowCreationOrder()
+    public void Equal_distances_follow_creation_order()
     {
         var scene = new PhysicsScene();
         var first = scene.Circle("first", new Vector2(0, 300), 10);
@@ -65,7 +65,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void ZeroDirectionHitsNothingEvenFromInside()
+    public void Zero_direction_hits_nothing_even_from_inside()
     {
         var scene = Row();
         var results = new List<RaycastHit>();
@@ -77,7 +77,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void RejectsANegativeDistance()
+    public void Rejects_a_negative_distance()
     {
         var scene = Row();
 

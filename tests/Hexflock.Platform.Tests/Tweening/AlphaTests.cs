@@ -8,7 +8,7 @@ public class AlphaTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void FadeChangesOnlyTheAlphaOfImagesAndTexts(bool text)
+    public void Fade_changes_only_the_alpha_of_images_and_texts(bool text)
     {
         var scene = new TweenScene();
         var obj = scene.Spawn().GameObject;

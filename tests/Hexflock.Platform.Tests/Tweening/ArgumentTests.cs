@@ -12,7 +12,7 @@ public class ArgumentTests
     [InlineData("loops below -1")]
     [InlineData("negative insert time")]
     [InlineData("NaN insert time")]
-    public void InvalidArgumentsAreRejected(string argument)
+    public void Invalid_arguments_are_rejected(string argument)
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();

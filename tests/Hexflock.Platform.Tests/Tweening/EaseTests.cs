@@ -18,7 +18,7 @@ public class EaseTests
     [InlineData(Ease.OutBack, 15, 81.7410)]
     [InlineData(Ease.OutBack, 30, 108.7698)]
     [InlineData(Ease.OutBack, 45, 106.4137)]
-    public void EaseShapesTheProgress(Ease ease, int frames, double expectedX)
+    public void Ease_shapes_the_progress(Ease ease, int frames, double expectedX)
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -30,7 +30,7 @@ public class EaseTests
     }
 
     [Fact]
-    public void DefaultEaseIsOutQuad()
+    public void Default_ease_is_OutQuad()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -47,7 +47,7 @@ public class EaseTests
     [InlineData(Ease.OutQuad)]
     [InlineData(Ease.InBack)]
     [InlineData(Ease.OutBack)]
-    public void FinishedTweenSitsExactlyOnItsEndValue(Ease ease)
+    public void Finished_tween_sits_exactly_on_its_end_value(Ease ease)
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();

@@ -6,7 +6,7 @@ namespace Hexflock.Platform.Tests.Tweening;
 public class LifecycleTests
 {
     [Fact]
-    public void TweenTakesItsStartValueWhenItFirstRunsNotWhenMade()
+    public void Tween_takes_its_start_value_when_it_first_runs_not_when_made()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -19,7 +19,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void TweenMadeInACompletionCallbackFirstAdvancesInTheNextFrame()
+    public void Tween_made_in_a_completion_callback_first_advances_in_the_next_frame()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -40,7 +40,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void TweenMadeInAFrameHookFirstAdvancesInTheNextFrame()
+    public void Tween_made_in_a_frame_hook_first_advances_in_the_next_frame()
     {
         var scene = new TweenScene();
         var mover = scene.Spawn().GameObject.AddComponent<MovesOnFirstFrame>();
@@ -54,7 +54,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void FramesWhoseTimesAddUpJustShortOfTheDurationStillFinishIt()
+    public void Frames_whose_times_add_up_just_short_of_the_duration_still_finish_it()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -68,7 +68,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ZeroDurationTweenLandsOnItsEndValueAtItsFirstUpdate()
+    public void Zero_duration_tween_lands_on_its_end_value_at_its_first_update()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -83,7 +83,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void EveryCompletionActionRunsOnce()
+    public void Every_completion_action_runs_once()
     {
         var scene = new TweenScene();
         var log = new List<string>();
@@ -95,7 +95,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void KillStopsWhereItIsWithoutCompleting()
+    public void Kill_stops_where_it_is_without_completing()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -114,7 +114,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DestroyingTheTargetStopsTheTweenSilently()
+    public void Destroying_the_target_stops_the_tween_silently()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -132,7 +132,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void TargetDestroyedByAnEarlierCallbackOfTheSameFrameRunsNoCallback()
+    public void Target_destroyed_by_an_earlier_callback_of_the_same_frame_runs_no_callback()
     {
         var scene = new TweenScene();
         var first = scene.Spawn("first");
@@ -148,7 +148,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void CallbacksMayKillOtherTweensAndThemselvesWhileTheRunnerIterates()
+    public void Callbacks_may_kill_other_tweens_and_themselves_while_the_runner_iterates()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();

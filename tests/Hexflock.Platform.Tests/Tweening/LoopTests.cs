@@ -6,7 +6,7 @@ namespace Hexflock.Platform.Tests.Tweening;
 public class LoopTests
 {
     [Fact]
-    public void TwoYoyoLoopsGoOutAndComeBackToTheStartScale()
+    public void Two_yoyo_loops_go_out_and_come_back_to_the_start_scale()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -32,7 +32,7 @@ public class LoopTests
     [InlineData(2, LoopType.Restart, 12, 10f)]
     [InlineData(3, LoopType.Yoyo, 18, 10f)]
     [InlineData(4, LoopType.Yoyo, 24, 0f)]
-    public void LoopsLastTheirCountAndEndOnTheRightValue(int loops, LoopType type, int framesToComplete, float finalX)
+    public void Loops_last_their_count_and_end_on_the_right_value(int loops, LoopType type, int framesToComplete, float finalX)
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -57,7 +57,7 @@ public class LoopTests
     [Theory]
     [InlineData(LoopType.Restart, 3.333)]
     [InlineData(LoopType.Yoyo, 6.667)]
-    public void SecondLoopRestartsFromTheStartOrComesBack(LoopType type, double expectedX)
+    public void Second_loop_restarts_from_the_start_or_comes_back(LoopType type, double expectedX)
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -74,7 +74,7 @@ public class LoopTests
     [InlineData(45, 56.25)]
     [InlineData(75, 56.25)]
     [InlineData(105, 6.25)]
-    public void YoyoEasesTheWayBackAsMirroredTime(int frames, double expectedX)
+    public void Yoyo_eases_the_way_back_as_mirrored_time(int frames, double expectedX)
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -88,7 +88,7 @@ public class LoopTests
     [Theory]
     [InlineData(LoopType.Restart)]
     [InlineData(LoopType.Yoyo)]
-    public void EndlessLoopsNeverComplete(LoopType type)
+    public void Endless_loops_never_complete(LoopType type)
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();

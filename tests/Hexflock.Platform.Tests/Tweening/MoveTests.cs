@@ -7,7 +7,7 @@ namespace Hexflock.Platform.Tests.Tweening;
 public class MoveTests
 {
     [Fact]
-    public void RelativeMovesOnOneObjectAddUp()
+    public void Relative_moves_on_one_object_add_up()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -23,7 +23,7 @@ public class MoveTests
     }
 
     [Fact]
-    public void RelativeMoveComposesWithAnAbsoluteMoveOfAnotherAxis()
+    public void Relative_move_composes_with_an_absolute_move_of_another_axis()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -38,7 +38,7 @@ public class MoveTests
     }
 
     [Fact]
-    public void RelativeMoveAddsToChangesMadeWhileItRuns()
+    public void Relative_move_adds_to_changes_made_while_it_runs()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -52,7 +52,7 @@ public class MoveTests
     }
 
     [Fact]
-    public void WorldMoveReachesTheWorldPointUnderAMovedAndScaledParent()
+    public void World_move_reaches_the_world_point_under_a_moved_and_scaled_parent()
     {
         var scene = new TweenScene();
         var parent = scene.Spawn("parent");
@@ -71,7 +71,7 @@ public class MoveTests
     }
 
     [Fact]
-    public void UniformScaleSetsAllThreeAxes()
+    public void Uniform_scale_sets_all_three_axes()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();

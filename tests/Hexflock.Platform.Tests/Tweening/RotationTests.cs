@@ -6,7 +6,7 @@ namespace Hexflock.Platform.Tests.Tweening;
 public class RotationTests
 {
     [Fact]
-    public void EndlessFullTurnGoesRoundAndStartsAgain()
+    public void Endless_full_turn_goes_round_and_starts_again()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -32,7 +32,7 @@ public class RotationTests
     [InlineData(0f, 270f, RotateMode.FullTurn, 135.0)]
     [InlineData(0f, 1f, RotateMode.Shortest, 0.5)]
     [InlineData(720f, 90f, RotateMode.Shortest, 45.0)]
-    public void RotationTurnsTheWayItsModeSaysAndEndsOnTheGivenAngle(float from, float to, RotateMode mode, double halfway)
+    public void Rotation_turns_the_way_its_mode_says_and_ends_on_the_given_angle(float from, float to, RotateMode mode, double halfway)
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -47,7 +47,7 @@ public class RotationTests
     }
 
     [Fact]
-    public void RotationActsOnTheLocalAngleUnderARotatedParent()
+    public void Rotation_acts_on_the_local_angle_under_a_rotated_parent()
     {
         var scene = new TweenScene();
         var parent = scene.Spawn("parent");

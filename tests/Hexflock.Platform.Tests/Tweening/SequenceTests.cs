@@ -5,7 +5,7 @@ namespace Hexflock.Platform.Tests.Tweening;
 public class SequenceTests
 {
     [Fact]
-    public void CallbackRunsInTheFirstFrameWhoseTimeReachesItsInsertTime()
+    public void Callback_runs_in_the_first_frame_whose_time_reaches_its_insert_time()
     {
         var scene = new TweenScene();
         var owner = scene.Spawn().GameObject;
@@ -22,7 +22,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void EntriesRunWhenFrameTimesAddUpJustShortOfTheirTime()
+    public void Entries_run_when_frame_times_add_up_just_short_of_their_time()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -42,7 +42,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void SequenceOfOneCallbackCompletesAtThatCallback()
+    public void Sequence_of_one_callback_completes_at_that_callback()
     {
         var scene = new TweenScene();
         var log = new List<string>();
@@ -59,7 +59,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void InsertedTweenWaitsForItsTimeAndStartsFromTheValueThen()
+    public void Inserted_tween_waits_for_its_time_and_starts_from_the_value_then()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -75,7 +75,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void RunningTweenHandedToASequenceIsNoLongerRunOnItsOwn()
+    public void Running_tween_handed_to_a_sequence_is_no_longer_run_on_its_own()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -91,7 +91,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void TweensPlacedBackToBackHandOverAtTheirTimes()
+    public void Tweens_placed_back_to_back_hand_over_at_their_times()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -109,7 +109,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void FrameThatPassesSeveralEntriesRunsThemInTimeOrder()
+    public void Frame_that_passes_several_entries_runs_them_in_time_order()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -128,7 +128,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void KillingASequenceKillsItsContents()
+    public void Killing_a_sequence_kills_its_contents()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -148,7 +148,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void DestroyingTheOwnerStopsTheSequenceAndItsContentsSilently()
+    public void Destroying_the_owner_stops_the_sequence_and_its_contents_silently()
     {
         var scene = new TweenScene();
         var owner = scene.Spawn("owner").GameObject;
@@ -172,7 +172,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void CallbackThatKillsItsSequenceStopsTheRestOfTheFrame()
+    public void Callback_that_kills_its_sequence_stops_the_rest_of_the_frame()
     {
         var scene = new TweenScene();
         var log = new List<string>();
@@ -188,7 +188,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void RestartLoopsRewindTheContentsAndRunTheCallbacksEachLoop()
+    public void Restart_loops_rewind_the_contents_and_run_the_callbacks_each_loop()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -211,7 +211,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void RestartShowsTheEarliestStartValueUntilTheFirstTweenComesAgain()
+    public void Restart_shows_the_earliest_start_value_until_the_first_tween_comes_again()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -228,7 +228,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void YoyoLoopsPlayTheTimelineBackAndPassTheCallbacksBothWays()
+    public void Yoyo_loops_play_the_timeline_back_and_pass_the_callbacks_both_ways()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -249,7 +249,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void WayBackRunsTheEntriesInReverseOrder()
+    public void Way_back_runs_the_entries_in_reverse_order()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -272,7 +272,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void EaseOfASequenceWarpsItsTimeline()
+    public void Ease_of_a_sequence_warps_its_timeline()
     {
         var scene = new TweenScene();
         var calls = 0;
@@ -288,7 +288,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void NestedSequenceRunsAtItsPlaceInEveryLoopOfItsParent()
+    public void Nested_sequence_runs_at_its_place_in_every_loop_of_its_parent()
     {
         var scene = new TweenScene();
         var transform = scene.Spawn();
@@ -306,7 +306,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void InsertRejectsWhatWouldBreakTheTimeline()
+    public void Insert_rejects_what_would_break_the_timeline()
     {
         var scene = new TweenScene();
         var owner = scene.Spawn().GameObject;

@@ -10,7 +10,7 @@ namespace Hexflock.Game.Scene;
 public static partial class Templates
 {
     /// <summary>The settings page: a card with the three switches and the language; below it the in-game card with the level's actions, inactive.</summary>
-    public static readonly Template Settings = new("SettingPage", world =>
+    public static readonly Template SettingPage = new("SettingPage", world =>
     {
         var root = Node(world, "SettingPage", null, Vector2.Zero, ReferenceSize);
         var page = root.AddComponent<SettingPage>();

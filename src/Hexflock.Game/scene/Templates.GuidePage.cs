@@ -32,7 +32,7 @@ public static partial class Templates
     private static readonly Vector2 FirstHandAt = new(272, 0);
 
     /// <summary>The tutorial page: two inactive screen-wide masks, each with its pointing hand "Hand".</summary>
-    public static readonly Template Guide = new("GuidePage", world =>
+    public static readonly Template GuidePage = new("GuidePage", world =>
     {
         var page = Node(world, "GuidePage", null, Vector2.Zero, ReferenceSize);
         var guide = page.AddComponent<GuideController>();

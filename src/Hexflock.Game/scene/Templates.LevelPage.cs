@@ -54,7 +54,7 @@ public static partial class Templates
     /// narrower than the slide of 550 units, so two never overlap) and clipped to the card's face, the round arrows inside the card at the
     /// page's sides and the dots below.
     /// </summary>
-    public static readonly Template LevelSelect = new("LevelPage", world =>
+    public static readonly Template LevelPage = new("LevelPage", world =>
     {
         var root = Node(world, "LevelPage", null, Vector2.Zero, ReferenceSize);
         var page = root.AddComponent<LevelPage>();

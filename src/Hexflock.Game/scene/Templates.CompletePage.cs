@@ -31,7 +31,7 @@ public static partial class Templates
     /// cheering arm, a screen-wide tap area and the prompt that asks for the tap. The arm rises and then waves;
     /// when it is up, it lights the sparkle at its hoof.
     /// </summary>
-    public static readonly Template Completion = new("CompletePage", world =>
+    public static readonly Template CompletePage = new("CompletePage", world =>
     {
         var root = Node(world, "CompletePage", null, Vector2.Zero, ReferenceSize);
         var page = root.AddComponent<CompletePage>();

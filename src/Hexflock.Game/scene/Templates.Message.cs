@@ -12,7 +12,7 @@ public static partial class Templates
     /// level choice's tiles and its page dots (it rises over the tiles as it fades), well above where the host's
     /// feed strip shows on the pages that ask for it; the pointer passes through it.
     /// </summary>
-    public static readonly Template Toast = new("Message", world =>
+    public static readonly Template Message = new("Message", world =>
     {
         var size = new Vector2(560, 72);
         var toast = Node(world, "Message", null, new Vector2(0, -338), size);

@@ -9,7 +9,7 @@ namespace Hexflock.Game.Scene;
 public static partial class Templates
 {
     /// <summary>The confirmation page: the question, a confirm button and the exit button.</summary>
-    public static readonly Template DoubleCheck = new("DoubleCheckPage", world =>
+    public static readonly Template DoubleCheckPage = new("DoubleCheckPage", world =>
     {
         var root = Node(world, "DoubleCheckPage", null, Vector2.Zero, ReferenceSize);
         var page = root.AddComponent<DoubleCheckPage>();
