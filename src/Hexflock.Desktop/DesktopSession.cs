@@ -115,7 +115,8 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>Keeps the window's place and the preferences; the process's exit code: 1 when the preferences cannot be saved.</summary>
     public int End()
     {
-        if (_window.Windowed != _remembered) _window.Windowed.Save(_options.DataDirectory, _log);
+        var place = _window.Windowed;
+        if (place != _remembered) place.Save(_options.DataDirectory, _log);
         if (_frameStats?.Run is { } run)
         {
             _trace?.Frames(run);

@@ -29,8 +29,11 @@ public sealed class GameWindow : IDisposable
 
     public Letterbox Letterbox => new(Size, PictureSize);
 
-    /// <summary>Where the window was and how large the last time it was not full screen.</summary>
-    public WindowPlacement Windowed => _windowed;
+    /// <summary>
+    /// Where the window is and how large; while it is full screen, where it was the last time it was not. Read from
+    /// the window itself, since a frame that draws nothing does not note a move.
+    /// </summary>
+    public WindowPlacement Windowed => IsFullscreen ? _windowed : CurrentPlacement(_windowed);
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
@@ -71,7 +74,11 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Switches between the window and a borderless window covering the monitor; the picture keeps its size.</summary>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen) _windowed = CurrentPlacement(_windowed);
+        Raylib.ToggleBorderlessWindowed();
+    }
 
     /// <summary>
     /// Starts drawing a frame, with the picture moved by <paramref name="shake"/> pixels. Returns the view that maps
@@ -79,7 +86,6 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public (PictureView View, WindowReach Reach) BeginFrame(Vector2 shake)
     {
-        if (!IsFullscreen) _windowed = CurrentPlacement(_windowed);
         var letterbox = Letterbox;
         Raylib.BeginDrawing();
         var (topLeft, size) = letterbox.Destination;
@@ -113,7 +119,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose() => Raylib.CloseWindow();
 
-    /// <summary>The window's place now: <paramref name="last"/> itself while the window has not moved or changed size, so that a frame makes no new one.</summary>
+    /// <summary>The window's place now: <paramref name="last"/> itself while the window has not moved or changed size.</summary>
     private static WindowPlacement CurrentPlacement(WindowPlacement? last = null)
     {
         var position = Raylib.GetWindowPosition();
