@@ -11,6 +11,12 @@ public sealed partial class Fish
     /// <summary>A sweep uses at least this many rays, however small the turn.</summary>
     private const int MinSweepSteps = 5;
 
+    /// <summary>
+    /// The side <see cref="hitPoint"/> lies on: the way the turn that it stopped was going. The stop's ray may lie
+    /// on either side of the point's centre when the point lies at the tip, so the centre cannot tell.
+    /// </summary>
+    public bool BlockedCounterClockwise { get; private set; }
+
     public void PressDown()
     {
         if (_LevelManager.ActiveFish != null) return;
@@ -76,15 +82,11 @@ public sealed partial class Fish
         var counterClockwise = r is > 0 and < 180 or <= -180;
         var d = r >= 180 ? r - 360 : r <= -180 ? r + 360 : r;
 
-        if (hitPoint != null)
-        {
-            var q = DirectionAngle(hitPoint.Transform.Position.XY()) - a;
-            var blockerCounterClockwise = q is > 0 and < 180 or <= -180;
-            if (counterClockwise == blockerCounterClockwise) return;
-        }
+        if (hitPoint != null && counterClockwise == BlockedCounterClockwise) return;
+        var leaving = hitPoint;
         hitPoint = null;
 
-        TailCenter.LocalRotation = Sweep(d, t);
+        TailCenter.LocalRotation = Sweep(d, t, leaving);
         TryGetHeadPoint();
         FreshTemporaryHeadPoint();
         ClaimFootprint(HeadCenter.Position.XY());
@@ -93,21 +95,27 @@ public sealed partial class Fish
 
     /// <summary>
     /// Casts the body's length as rays at sub-steps of the turn <paramref name="d"/>; the first point held by another
-    /// piece stops the turn where the ray touched it. Returns the angle the fish ends at.
+    /// piece stops the turn where the ray touched it, and lies the way the turn was going. The blocker being turned
+    /// away from, <paramref name="leaving"/>, never stops it: the first rays may still touch it as they leave it.
+    /// Returns the angle the fish ends at.
     /// </summary>
-    private float Sweep(float d, float unblockedAngle)
+    private float Sweep(float d, float unblockedAngle, MapPoint? leaving)
     {
-        if (FirstHeldAlong(d) is not var (point, contact)) return unblockedAngle;
+        if (FirstHeldAlong(d, leaving) is not var (point, contact)) return unblockedAngle;
         point.ShowWarning();
         hitPoint = point;
+        BlockedCounterClockwise = d > 0;
         return DirectionAngle(contact);
     }
 
     /// <summary>Whether a turn of <paramref name="d"/> degrees from where the fish lies now would sweep past no point held by another piece.</summary>
-    public bool CanTurn(float d) => FirstHeldAlong(d) == null;
+    public bool CanTurn(float d) => FirstHeldAlong(d, null) == null;
 
-    /// <summary>The first point held by another piece that the body's rays meet over a turn of <paramref name="d"/> degrees, with where they touch it.</summary>
-    private (MapPoint Point, Vector2 Contact)? FirstHeldAlong(float d)
+    /// <summary>
+    /// The first point held by another piece, but <paramref name="passed"/>, that the body's rays meet over a turn
+    /// of <paramref name="d"/> degrees, with where they touch it.
+    /// </summary>
+    private (MapPoint Point, Vector2 Contact)? FirstHeldAlong(float d, MapPoint? passed)
     {
         var n = SweepSteps(d);
         var body = TailCenter.Right.XY() * (FishLength * FishMath.HexagonalLength * _LevelManager.MapScaling);
@@ -120,7 +128,7 @@ public sealed partial class Fish
             foreach (var hit in _hits)
             {
                 var point = MapPoint.Of(hit.GameObject);
-                if (point != null && point.IsHeldByOtherThan(FishID)) return (point, hit.Point);
+                if (point != null && point != passed && point.IsHeldByOtherThan(FishID)) return (point, hit.Point);
             }
         }
         return null;

@@ -30,10 +30,10 @@ public sealed class ContactLean : Component
         var toPoint = new Vector2(hit.Transform.Position.X - tail.X, hit.Transform.Position.Y - tail.Y);
         var distance = toPoint.Length();
         if (!(distance > 0)) return 0;
-        var side = axis.X * toPoint.Y - axis.Y * toPoint.X;
-        var offAxis = MathF.Atan2(MathF.Abs(side), Vector2.Dot(axis, toPoint));
+        // Toward the side the turn came up against, which a point at the tip may lie just past the axis from.
+        var toward = Fish.BlockedCounterClockwise ? 1 : -1;
+        var offAxis = MathF.Atan2(toward * (axis.X * toPoint.Y - axis.Y * toPoint.X), Vector2.Dot(axis, toPoint));
         var needed = MathF.Asin(MathF.Min(1, Clearance * Fish._LevelManager.MapScaling / distance));
-        var lean = MathF.Max(0, needed - offAxis) * (180 / MathF.PI);
-        return side > 0 ? -lean : lean;
+        return -toward * MathF.Max(0, needed - offAxis) * (180 / MathF.PI);
     }
 }

@@ -117,6 +117,45 @@ public class DragTests
         Assert.Equal(stopped, BoardPlay.Heading(fish), 2);
     }
 
+    [Theory]
+    [InlineData(1, 5, -1)] // clockwise onto the box's point at 0 degrees
+    [InlineData(5, 1, 1)] // counter-clockwise onto the box's point at 180 degrees
+    public void A_fish_stopped_with_its_tip_on_a_held_point_turns_back_away_from_it_while_held(int tailX, int boxX, int sense)
+    {
+        var play = TipOnBox(tailX, boxX);
+        var fish = play.Fish(1);
+        var box = play.At(boxX, 1);
+        play.Press(fish);
+
+        SweepOnto(play, fish, sense);
+        Assert.Same(box, fish.hitPoint);
+        var beyondCentre = BoardPlay.Heading(fish) - FishMath.Heading(fish.TailPoint.RealPos, box.RealPos) % 360;
+        Assert.Equal(sense, MathF.Sign((beyondCentre + 540) % 360 - 180));
+
+        play.MoveTo(fish, 90);
+        Assert.Null(fish.hitPoint);
+        Assert.Equal(90f, BoardPlay.Heading(fish), 2);
+        Assert.Equal(1, play.Played("HitBox"));
+
+        SweepOnto(play, fish, sense);
+        Assert.Same(box, fish.hitPoint);
+        Assert.Equal(2, play.Played("HitBox"));
+    }
+
+    /// <summary>
+    /// A three-step fish at (<paramref name="tailX"/>, 1) heading up and a box on (<paramref name="boxX"/>, 1), four
+    /// columns away: that point lies just beyond the body's tip, so the rays meet its collider only over a degree or
+    /// two about its centre, and <see cref="SweepOnto"/> stops the body past the centre.
+    /// </summary>
+    internal static BoardPlay TipOnBox(int tailX, int boxX) =>
+        BoardPlay.Open(Level(4, 5, [Piece(1, (tailX, 1), (tailX, 7))], [Piece(0, (boxX, 1), (boxX, 1))]));
+
+    /// <summary>Leads the pointer from straight up 103.5 degrees the given way round in four moves, as a player's drag.</summary>
+    internal static void SweepOnto(BoardPlay play, Fish fish, int sense)
+    {
+        for (var i = 1; i <= 4; i++) play.MoveTo(fish, 90 + sense * 103.5f * i / 4);
+    }
+
     [Fact]
     public void The_sweep_passes_over_the_fish_s_own_points()
     {

@@ -47,6 +47,22 @@ public class SheepPictureTests
     }
 
     [Theory]
+    [InlineData(1, 5, -1)]
+    [InlineData(5, 1, 1)]
+    public void A_sheep_stopped_past_the_centre_of_a_point_at_its_tip_leans_back_the_way_it_came(int tailX, int boxX, int sense)
+    {
+        var play = DragTests.TipOnBox(tailX, boxX);
+        var fish = play.Fish(1);
+        var pictures = fish.Transform.Find("Pictures")!;
+        play.Press(fish);
+
+        DragTests.SweepOnto(play, fish, sense);
+
+        Assert.Same(play.At(boxX, 1), fish.hitPoint);
+        Assert.Equal(-sense, MathF.Sign(pictures.LocalRotation));
+    }
+
+    [Theory]
     [InlineData(3, 5)] // heading up
     [InlineData(3, 1)] // down
     [InlineData(1, 3)] // to the left
