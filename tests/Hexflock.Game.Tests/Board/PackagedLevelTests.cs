@@ -16,16 +16,6 @@ public class PackagedLevelTests
     [MemberData(nameof(Levels))]
     public void The_leave_queue_solves_the_level(int id)
     {
-        // A sheep stopped with its tip on a held point may refuse to turn back the other way while it is held, so a
-        // step whose shorter way is stopped is played again from the start, the longer way first.
-        var longerWayFirst = new HashSet<int>();
-        while (Play(id, longerWayFirst) is { } stopped)
-            Assert.True(longerWayFirst.Add(stopped), $"queue step {stopped} cannot be turned either way");
-    }
-
-    /// <summary>Plays the level's queue from the start; the step whose fish could not be turned, or null when the level was cleared.</summary>
-    private static int? Play(int id, HashSet<int> longerWayFirst)
-    {
         var game = TestGame.Started();
         game.Save.PlayerData_System.NowLevel = id;
         game.Game.StartLevel(id);
@@ -44,8 +34,7 @@ public class PackagedLevelTests
             var target = play.At((int)step.HeadVectPos.x, (int)step.HeadVectPos.y);
 
             play.Press(fish);
-            if (TryTurnTowards(play, fish, target, longerWayFirst.Contains(n)) is not { } pointer) return n;
-            play.Release(pointer);
+            play.Release(TurnTowards(play, fish, target));
 
             Assert.Same(target, fish.HeadPoint);
             // A parking step leaves the sheep standing on its new head; its last step sends it off.
@@ -56,7 +45,6 @@ public class PackagedLevelTests
         game.StepSeconds(2.6);
         Assert.NotNull(play.Level.Transform.Find("CompletePage")?.GameObject.GetComponent<CompletePage>());
         Assert.Equal(id + 1, game.Save.PlayerData_System.NowLevel);
-        return null;
     }
 
     [Fact]
@@ -77,15 +65,11 @@ public class PackagedLevelTests
     /// Leads the held fish round to face <paramref name="target"/> with pointer moves, the shorter way first and,
     /// when a held point stops it, back and the other way round. Returns where the pointer is left.
     /// </summary>
-    internal static System.Numerics.Vector2 TurnTowards(BoardPlay play, Fish fish, MapPoint target) =>
-        TryTurnTowards(play, fish, target, longerWayFirst: false)
-        ?? throw new Xunit.Sdk.XunitException($"fish {fish.FishID} cannot turn to {target.VectPos} either way");
-
-    private static System.Numerics.Vector2? TryTurnTowards(BoardPlay play, Fish fish, MapPoint target, bool longerWayFirst)
+    internal static System.Numerics.Vector2 TurnTowards(BoardPlay play, Fish fish, MapPoint target)
     {
         var goal = FishMath.Heading(fish.TailPoint.RealPos, target.RealPos) % 360;
         var shorter = Math.Sign(Delta(BoardPlay.Heading(fish), goal));
-        foreach (var sense in longerWayFirst ? new[] { -shorter, shorter } : [shorter, -shorter])
+        foreach (var sense in new[] { shorter, -shorter })
         {
             if (sense == 0) return play.Around(fish, goal);
             var from = BoardPlay.Heading(fish);
@@ -95,7 +79,7 @@ public class PackagedLevelTests
             if (fish.hitPoint == null) return play.Around(fish, goal);
             play.MoveTo(fish, BoardPlay.Heading(fish) - sense * 5); // turn away from the blocker
         }
-        return null;
+        throw new Xunit.Sdk.XunitException($"fish {fish.FishID} cannot turn to {target.VectPos} either way");
     }
 
     /// <summary>The signed shorter turn from <paramref name="from"/> to <paramref name="to"/>, in (-180, 180].</summary>
