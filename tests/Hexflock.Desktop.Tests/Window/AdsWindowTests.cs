@@ -1,7 +1,5 @@
 using System.Numerics;
 using Hexflock.Desktop.Host;
-using Hexflock.Game.Shell;
-using Hexflock.Testing;
 using static Hexflock.Desktop.Tests.Window.GameSession;
 
 namespace Hexflock.Desktop.Tests.Window;
@@ -19,36 +17,17 @@ public sealed class AdsWindowTests : IDisposable
     private const string CompleteTap = GamePage + "CompletePage/ClickArea";
     private const string Close = "Host/" + nameof(PlaceholderButton.Close);
 
-    // Kind-2 and kind-3 occasions never hit; kind 1 (the completion popup) asks for the interstitial; a 1 s cool-down.
-    private const string AdsTable = """
-        {"customEvents": [
-          {"eventId": "AD_0", "eventValue": 0}, {"eventId": "AD_1", "eventValue": 0}, {"eventId": "AD_2", "eventValue": 0},
-          {"eventId": "AD_3", "eventValue": 600}, {"eventId": "AD_4", "eventValue": 0}, {"eventId": "AD_5", "eventValue": 1},
-          {"eventId": "AD_6", "eventValue": 0}
-        ]}
-        """;
+    private readonly ServedFixtureGame _served = new();
 
-    private readonly LoopbackHttpServer _server = new(_ => RawReply.Http("200 OK", FixtureLevelTests.Table));
-    private readonly string _tableFile = Path.GetTempFileName();
-    private GameSession? _game;
-
-    public void Dispose()
-    {
-        _game?.Dispose();
-        _server.Dispose();
-        File.Delete(_tableFile);
-    }
+    public void Dispose() => _served.Dispose();
 
     private GameSession Start(string adsMode)
     {
-        File.WriteAllText(_tableFile, AdsTable);
-        _game = new GameSession(new SystemData { GuideComplete = true },
-            "--level-server", _server.Url("/levels.json"), "--ads", adsMode, "--ads-table", _tableFile);
-        _game.WaitForLog(m => m == "配置表加载成功", "the served level table");
-        _game.Click(Canvas + "MainPage/BtnGameStart");
-        _game.WaitFor(Prompt);
-        _game.WaitForTransition();
-        return _game;
+        var game = _served.Start("--ads", adsMode);
+        game.Click(Canvas + "MainPage/BtnGameStart");
+        game.WaitFor(Prompt);
+        game.WaitForTransition();
+        return game;
     }
 
     /// <summary>Waits out the rewarded video that <paramref name="press"/> asks for and closes it.</summary>

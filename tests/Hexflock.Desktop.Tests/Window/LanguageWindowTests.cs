@@ -2,7 +2,6 @@ using Hexflock.Desktop.Host;
 using Hexflock.Game.Shell;
 using Hexflock.Platform.Files;
 using Hexflock.Platform.Serialization;
-using Hexflock.Testing;
 using static Hexflock.Desktop.Tests.Window.GameSession;
 
 namespace Hexflock.Desktop.Tests.Window;
@@ -18,37 +17,17 @@ public sealed class LanguageWindowTests : IDisposable
     private const string GamePage = Canvas + "GamePageParent/GamePage/";
     private const string Close = "Host/" + nameof(PlaceholderButton.Close);
 
-    // Kind-2 and kind-3 occasions never hit; kind 1 (the settings page, the completion popup) asks for the
-    // interstitial placeholder; a 1 s cool-down.
-    private const string AdsTable = """
-        {"customEvents": [
-          {"eventId": "AD_0", "eventValue": 0}, {"eventId": "AD_1", "eventValue": 0}, {"eventId": "AD_2", "eventValue": 0},
-          {"eventId": "AD_3", "eventValue": 600}, {"eventId": "AD_4", "eventValue": 0}, {"eventId": "AD_5", "eventValue": 1},
-          {"eventId": "AD_6", "eventValue": 0}
-        ]}
-        """;
+    private readonly ServedFixtureGame _served = new();
 
-    private readonly LoopbackHttpServer _server = new(_ => RawReply.Http("200 OK", FixtureLevelTests.Table));
-    private readonly string _tableFile = Path.GetTempFileName();
-    private GameSession? _game;
-
-    public void Dispose()
-    {
-        _game?.Dispose();
-        _server.Dispose();
-        File.Delete(_tableFile);
-    }
+    public void Dispose() => _served.Dispose();
 
     [Theory]
     [InlineData("en", "zh-CN")]
     [InlineData("zh-CN", "en")]
     public void Every_page_popup_toast_and_stand_in_shows_in_the_language_and_the_switch_keeps_the_other(string code, string other)
     {
-        File.WriteAllText(_tableFile, AdsTable);
-        var game = _game = new GameSession(new SystemData { GuideComplete = true },
-            "--level-server", _server.Url("/levels.json"), "--ads", "placeholder", "--ads-table", _tableFile, "--language", code);
+        var game = _served.Start("--ads", "placeholder", "--language", code);
         void Shot(string name) => game.Shot($"language-{code}-{name}");
-        game.WaitForLog(m => m == "配置表加载成功", "the served level table");
         Shot("1-main");
 
         game.Click(MainPage + "BtnSetting");
