@@ -65,11 +65,12 @@ public class GeneratorTests
     }
 
     [Fact]
-    public void A_sheep_that_neither_blocks_nor_is_blocked_is_filler_and_a_parking_level_shows_the_parking_idea()
+    public void A_sheep_that_neither_blocks_nor_stops_another_is_filler_and_a_parking_level_shows_the_parking_idea()
     {
         var apart = Traits.Of(Levels.Named("two free fish"));
         var behind = Traits.Of(Levels.Named("a fish behind another"));
         var park = Traits.Of(Levels.Named("a sheep to park"));
+        var stopped = Traits.Of(Levels.Named("a turn stopped by a sheep"));
 
         Assert.Equal(2, apart.Fillers);
         Assert.Equal(0, behind.Fillers);
@@ -77,6 +78,8 @@ public class GeneratorTests
         Assert.False(behind.Has(Idea.Parking));
         Assert.True(park.Has(Idea.Parking));
         Assert.True(park.Has(Idea.Turn));
+        // Sheep 2 is on neither line ahead, but it stands where sheep 1's only turn out ends.
+        Assert.Equal(0, stopped.Fillers);
     }
 
     /// <summary>The packaged collection's run (assets/data/levels.md): 192 levels from a pool of 8 candidates each, seed 18.</summary>
@@ -84,10 +87,10 @@ public class GeneratorTests
     private const int PackagedSeed = 18;
 
     [Theory]
-    [InlineData(623, 31)]
-    [InlineData(882, 86)]
-    [InlineData(602, 106)]
-    [InlineData(483, 196)]
+    [InlineData(68, 31)]
+    [InlineData(1517, 86)]
+    [InlineData(437, 106)]
+    [InlineData(1495, 196)]
     public void A_packaged_level_is_remade_byte_for_byte_by_the_candidate_it_was_picked_from(int candidate, int level)
     {
         var made = CandidateSet.MakeOne(candidate, PackagedPool, PackagedSeed)!.Level;
@@ -98,26 +101,33 @@ public class GeneratorTests
     }
 
     [Fact]
-    public void The_collection_opens_on_the_easiest_parking_level_never_repeats_a_kind_among_neighbours_and_climbs_each_flight()
+    public void The_collection_opens_on_the_trap_and_parking_lessons_never_repeats_a_kind_among_neighbours_and_climbs_each_flight()
     {
         var pool = new List<Candidate>();
-        for (var i = 0; i < 200; i++) pool.Add(Fake(i, figure: i % 20, parks: i == 64 || i == 83 ? 1 : 0, kind: i % 100));
+        for (var i = 0; i < 200; i++)
+            pool.Add(Fake(i, figure: i % 20, parks: i == 64 || i == 83 || i == 58 ? 1 : 0, kind: i % 100, trap: i is 41 or 45 or 48 or 52 or 57 or 58));
 
-        var picked = Collection.Arrange([], pool, 20, _ => true);
+        // Eight lessons kept, as in the packaged table: the generated ones are levels 9 to 28.
+        var kept = Enumerable.Range(0, 8).Select(k => Fake(1000 + k, figure: 0, parks: 0, kind: 100 + k).Traits).ToList();
+
+        var picked = Collection.Arrange(kept, pool, 20, _ => true);
 
         Assert.Equal(20, picked.Distinct().Count());
-        Assert.Equal(83, picked[0].Index);
+        // The easiest trap that needs no parking move (58 needs one), then the easiest parking level.
+        Assert.Equal([41, 83], picked.Take(2).Select(c => c.Index));
         for (var i = 0; i < picked.Count; i++)
         {
             for (var j = Math.Max(0, i - Collection.Flight + 1); j < i; j++) Assert.NotEqual(picked[j].Traits.Kind, picked[i].Traits.Kind);
-            if (i % Collection.Flight > 0) Assert.True(picked[i].Traits.Figure >= picked[i - 1].Traits.Figure, $"fell at {i}");
+            if ((kept.Count + i) % Collection.Flight > 0 && i > 0) Assert.True(picked[i].Traits.Figure >= picked[i - 1].Traits.Figure, $"level {kept.Count + i + 1} fell");
         }
+        // The trap is due again by level 19.
+        Assert.Contains(picked.Skip(1).Take(Collection.IdeaGap), c => c.Traits.Has(Idea.Trap));
     }
 
     [Fact]
     public void A_candidate_that_fails_its_replay_is_never_picked()
     {
-        var pool = Enumerable.Range(0, 30).Select(i => Fake(i, figure: i % 10, parks: i % 3 == 0 ? 1 : 0, kind: i)).ToList();
+        var pool = Enumerable.Range(0, 30).Select(i => Fake(i, figure: i % 10, parks: i % 3 == 0 ? 1 : 0, kind: i, trap: i % 4 == 1)).ToList();
 
         var picked = Collection.Arrange([], pool, 10, c => c.Index % 2 == 1);
 
@@ -125,11 +135,12 @@ public class GeneratorTests
     }
 
     /// <summary>A candidate with the figures the collection reads: a figure of 3 per parking move plus the chain, and one of several kinds.</summary>
-    private static Candidate Fake(int index, int figure, int parks, int kind)
+    private static Candidate Fake(int index, int figure, int parks, int kind, bool trap = false)
     {
         var metrics = new LevelMetrics(Fish: 4 + kind, StartFree: 1, Moves: 4 + kind + parks, Parks: parks, Turns: parks, Chain: 1 + (figure - 3 * parks) * 4 / 3,
             FreeShare: 0.3, WrongTries: 0);
-        var traits = new Traits(metrics, Idea.Turn | Idea.Order | (parks > 0 ? Idea.Parking : Idea.None), 0, "1", Symmetry.None, 5, 5);
+        var ideas = Idea.Turn | Idea.Order | (parks > 0 ? Idea.Parking : Idea.None) | (trap ? Idea.Trap : Idea.None);
+        var traits = new Traits(metrics, ideas, 0, "1", Symmetry.None, 5, 5);
         return new Candidate(index, new Recipe(5, 5, 4, 0, [1], Symmetry.None, 0), 0, new LevelData(), traits);
     }
 }

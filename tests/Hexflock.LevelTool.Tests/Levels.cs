@@ -25,6 +25,9 @@ internal static class Levels
         // makes room for sheep 1.
         "a sheep to park" => Of(4, 4, Fish(1, (6, 0), (4, 2), 2), Fish(2, (4, 0), (2, 2), 2), Fish(3, (1, 5), (3, 5), MathF.Sqrt(3)),
             Fish(4, (0, 6), (0, 2), 2), Fish(5, (6, 6), (5, 5), 1), Fish(6, (4, 4), (5, 3), 1), Fish(7, (0, 0), (1, 1), 1)),
+        // Fish 1 faces a box; a box stops its short turn to the left, and fish 2's tail lies where the long way
+        // round ends: it goes the long way once fish 2 has gone.
+        "a turn stopped by a sheep" => WithBoxes(Of(3, 4, Fish(1, (4, 0), (4, 4), 2), Fish(2, (2, 2), (0, 0), 2)), (4, 6), (3, 3)),
         _ => throw new ArgumentException(name),
     };
 

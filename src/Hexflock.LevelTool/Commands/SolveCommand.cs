@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Hexflock.LevelTool.Generating;
 using Hexflock.LevelTool.Solving;
 using Spectre.Console;
 
@@ -66,6 +67,10 @@ public static class SolveCommand
         console.WriteLine("  " + Describe(table, DeadEndSearch.Find(table)));
         var (detours, parks) = Detours.Count(table, table.Start, metrics.Moves);
         console.WriteLine($"  {detours} of the {Plural(parks, "parking move")} at the start {(detours == 1 ? "makes" : "make")} the solution longer");
+        var traps = Traps.Of(table, table.Start, Traits.TrapBound);
+        if (traps.Count > 0)
+            console.WriteLine($"  {traps.Count} of them {(traps.Count == 1 ? "is a trap" : "are traps")}, shutting another sheep in until turned back: " +
+                              string.Join(", ", Solver.ToLeaveQueue(table, traps).Select(s => $"sheep {s.FishId} to ({s.HeadVectPos.x}, {s.HeadVectPos.y})")));
         foreach (var (step, move) in Solver.ToLeaveQueue(table, solution.Queue).Zip(solution.Queue))
             console.WriteLine($"  sheep {step.FishId}: tail ({step.TailVectPos.x}, {step.TailVectPos.y}) → head ({step.HeadVectPos.x}, {step.HeadVectPos.y})" +
                               (move.IsTap ? ", a tap" : $", turned {table.TurnAngle(move).ToString("0", CultureInfo.InvariantCulture)}° {(move.Sense > 0 ? "counter-clockwise" : "clockwise")}") +

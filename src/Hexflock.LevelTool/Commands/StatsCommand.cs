@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Hexflock.LevelTool.Generating;
 using Hexflock.LevelTool.Pictures;
 using Hexflock.LevelTool.Solving;
 using Spectre.Console;
@@ -9,6 +10,15 @@ namespace Hexflock.LevelTool.Commands;
 /// <summary><c>stats FILE [--chart PNG]</c>: the difficulty figures of every level as a table, and the curve as a picture.</summary>
 public static class StatsCommand
 {
+    /// <summary>The collection's rules, measured on it: only when every level could be solved, so that the places are the levels.</summary>
+    private static Table RulesTable(List<Traits> levels)
+    {
+        var rules = new Table().Border(TableBorder.Rounded).AddColumns("collection rule", "holds", "measured");
+        foreach (var check in CollectionRules.Check(levels))
+            rules.AddRow(Markup.Escape(check.Rule), check.Holds ? "yes" : "[red]no[/]", Markup.Escape(check.Measured));
+        return rules;
+    }
+
     public static Command Create(TextWriter output)
     {
         var file = ToolCommandLine.TableArgument();
@@ -28,10 +38,18 @@ public static class StatsCommand
             var grid = new Table().Border(TableBorder.Rounded)
                 .AddColumns("level", "board", "sheep", "boxes", "free at start", "fewest drags", "parking", "turns", "chain", "free at a typical moment", "wrong tries", "difficulty");
             var curve = new List<DifficultyChart.Bar>();
-            foreach (var (key, level) in table.Where(e => e.Key > 0))
+            var levels = table.Where(e => e.Key > 0).ToList();
+            foreach (var (key, level) in levels)
+                if (Analysis.FindProblem(level) is { } problem) throw new InputException($"{path}: level {key}: {problem}");
+            // Each level is read on its own core: the look for traps is the slow part.
+            var read = levels.AsParallel().AsOrdered().Select(e =>
             {
-                var record = Analysis.FindProblem(level) is { } problem ? throw new InputException($"{path}: level {key}: {problem}") : level;
-                var analysis = Analysis.Of(record);
+                var analysis = Analysis.Of(e.Value);
+                return (e.Key, Record: e.Value, Analysis: analysis,
+                        Traits: analysis.Solution.Solved ? Traits.Of(e.Value, analysis.Moves, analysis.Solution, lookForTraps: true) : null);
+            }).ToList();
+            foreach (var (key, record, analysis, _) in read)
+            {
                 var (solution, m) = (analysis.Solution, analysis.Metrics);
                 curve.Add(new DifficultyChart.Bar(key, solution.Solved ? m.Difficulty : 0, m.Fish));
                 string Solved(string figure) => solution.Solved ? figure : "[red]-[/]";
@@ -43,6 +61,7 @@ public static class StatsCommand
                     solution.Solved ? m.Difficulty.ToString("0.0", CultureInfo.InvariantCulture) : "[red]unsolved[/]");
             }
             console.Write(grid);
+            if (read.All(l => l.Traits != null)) console.Write(RulesTable(read.Select(l => l.Traits!).ToList()));
             if (picture == null) return ToolCommandLine.Good;
             using (var sprites = Sprites.Packaged())
             using (var drawn = DifficultyChart.Draw(curve, sprites.FontPath))

@@ -23,8 +23,8 @@ public enum Idea
     /// <summary>Every solution turns a sheep aside, leaves it standing and sends it off later.</summary>
     Parking = 64,
     /// <summary>
-    /// A parking move at the start blocks: after it the board needs more drags than it did before it, so the turn
-    /// costs more than itself and has to be turned back or worked round.
+    /// A turn at the start that shuts another sheep in: while the turned sheep stays as it was turned (at most sent
+    /// off at a tap from there), the others cannot all be cleared, so it has to be turned back.
     /// </summary>
     Trap = 128,
 }
@@ -36,6 +36,9 @@ public enum Idea
 public sealed record Traits(LevelMetrics Metrics, Idea Ideas, int Fillers, string Profile, Symmetry Symmetry, int Width, int Height)
 {
     public static readonly Idea[] Every = Enum.GetValues<Idea>().Where(i => i != Idea.None).ToArray();
+
+    /// <summary>The positions the look for a trap examines after each parking move; a move whose look reaches it is taken for no trap.</summary>
+    public const int TrapBound = 1_000;
 
     public double Figure => Metrics.Difficulty;
 
@@ -62,13 +65,15 @@ public sealed record Traits(LevelMetrics Metrics, Idea Ideas, int Fillers, strin
         var lines = board.Fish.Select(f => board.LineAhead(f, f.Head).ToHashSet()).ToArray();
         var boxPoints = board.Boxes.SelectMany(b => board.FootprintOf(b, b.Head)).ToHashSet();
 
+        var order = board.Fish.Select(f => Array.FindIndex(table.Sheep, s => s.Id == f.Id)).ToArray();
+        var free = Enumerable.Range(0, table.Count).Select(i => table.LeaveMove(table.Start, i) != null).ToArray();
         var fillers = 0;
         var ideas = Idea.None;
         for (var i = 0; i < board.Fish.Length; i++)
         {
             var matters = false;
             for (var j = 0; j < board.Fish.Length && !matters; j++)
-                matters = j != i && (lines[i].Overlaps(footprints[j]) || lines[j].Overlaps(footprints[i]));
+                matters = j != i && (lines[i].Overlaps(footprints[j]) || lines[j].Overlaps(footprints[i]) || Shuts(table, free, order[i], order[j]) || Shuts(table, free, order[j], order[i]));
             if (!matters) fillers++;
             var fish = board.Fish[i];
             if (fish.Length > 2.5f) ideas |= Idea.LongSheep;
@@ -83,15 +88,13 @@ public sealed record Traits(LevelMetrics Metrics, Idea Ideas, int Fillers, strin
         if (metrics.StartFree < metrics.Fish) ideas |= Idea.Order;
         if (solution.Queue.Any(m => table.TurnAngle(m) > 180.5f)) ideas |= Idea.LongWayRound;
         if (metrics.Parks > 0) ideas |= Idea.Parking;
-        if (lookForTraps && HasTrap(table, metrics.Moves)) ideas |= Idea.Trap;
+        if (lookForTraps && HasTrap(table)) ideas |= Idea.Trap;
         var profile = string.Join("-", LevelMetrics.Rounds(table, solution));
         return new Traits(metrics, ideas, fillers, profile, Symmetries.Of(level), board.Width, board.Height);
     }
 
-    private static bool HasTrap(MoveTable table, int fewest)
-    {
-        var drags = new List<Move>();
-        table.DragsFrom(table.Start, drags);
-        return drags.Any(m => m.IsParking && Solver.FewestMoves(table, MoveTable.After(table.Start, m), out _, Composer.SearchBound) > fewest);
-    }
+    /// <summary>Whether sheep <paramref name="a"/> alone keeps sheep <paramref name="b"/> from leaving at the start (on its way out or in the sweep of its turns); both in the table's order.</summary>
+    private static bool Shuts(MoveTable table, bool[] free, int a, int b) => !free[b] && table.LeaveMove(table.Start.Without(a), b) != null;
+
+    private static bool HasTrap(MoveTable table) => Traps.Of(table, table.Start, TrapBound).Count > 0;
 }
