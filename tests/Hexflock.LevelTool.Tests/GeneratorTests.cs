@@ -125,6 +125,16 @@ public class GeneratorTests
     }
 
     [Fact]
+    public void A_pool_without_the_lessons_ideas_opens_on_its_easiest_candidates()
+    {
+        var pool = Enumerable.Range(0, 12).Select(i => Fake(i, figure: 11 - i, parks: 0, kind: i)).ToList();
+
+        var picked = Collection.Arrange([], pool, 3, _ => true);
+
+        Assert.Equal([11, 10], picked.Take(2).Select(c => c.Index));
+    }
+
+    [Fact]
     public void A_candidate_that_fails_its_replay_is_never_picked()
     {
         var pool = Enumerable.Range(0, 30).Select(i => Fake(i, figure: i % 10, parks: i % 3 == 0 ? 1 : 0, kind: i, trap: i % 4 == 1)).ToList();

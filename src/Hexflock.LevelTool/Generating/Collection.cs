@@ -93,7 +93,7 @@ public static class Collection
                     break;
                 }
             }
-            if (choice == null) throw new InvalidOperationException($"the pool ran out at level {level}");
+            if (choice == null) throw new InputException($"the pool ran out at level {level}: {pool.Count} candidates were composed and {used.Count(u => u)} of them taken or set aside; ask for more choices (--choose) or fewer levels");
 
             picked.Add(choice);
             placed.Add(choice.Traits);
@@ -123,7 +123,8 @@ public static class Collection
         /// <summary>Whether the candidate keeps the rules, of which the first <paramref name="ease"/> are eased (ideas due, filler, climb, kinds, crowding).</summary>
         public bool Keeps(Traits t, int ease)
         {
-            if (Lesson is { } lesson && (!t.Has(lesson) || (lesson != Idea.Parking && t.Metrics.Parks > 0))) return false;
+            // A pool too small to hold the lesson gives the place its easiest candidate.
+            if (Lesson is { } lesson && ease < MostEase && (!t.Has(lesson) || (lesson != Idea.Parking && t.Metrics.Parks > 0))) return false;
             var bringsBack = Lesson == null && ease < 1 && Due.Length > 0;
             if (bringsBack && !Due.All(t.Has)) return false;
             if (ease < 2 && t.Fillers > 0) return false;
