@@ -84,16 +84,22 @@ public sealed class MoveTable
     /// <summary>The tap that sends the sheep off from where it lies, or null when its line ahead is held.</summary>
     public Move? Tap(Position position, int sheep) => Tap(position, sheep, Held(position));
 
-    private Move? Tap(Position position, int sheep, PointSet held)
+    /// <summary><see cref="Tap(Position, int)"/> with the points <paramref name="held"/> in the position already known.</summary>
+    public Move? Tap(Position position, int sheep, PointSet held)
     {
         var head = position.HeadOf(sheep);
         return _lines[sheep][head].Overlaps(HeldByOthers(position, sheep, held)) ? null : new Move(sheep, head, head, 0, true);
     }
 
     /// <summary>The first move (a tap, else the smallest turn the shorter way first) by which the sheep leaves now, or null.</summary>
-    public Move? LeaveMove(Position position, int sheep)
+    public Move? LeaveMove(Position position, int sheep) => LeaveMove(position, sheep, Held(position));
+
+    /// <summary>The points the sheep holds where it lies in the position.</summary>
+    public PointSet FootprintIn(Position position, int sheep) => _footprints[sheep][position.HeadOf(sheep)];
+
+    /// <summary><see cref="LeaveMove(Position, int)"/> with the points <paramref name="held"/> in the position already known.</summary>
+    public Move? LeaveMove(Position position, int sheep, PointSet held)
     {
-        var held = Held(position);
         if (Tap(position, sheep, held) is { } tap) return tap;
         Move? best = null;
         var bestTurn = float.MaxValue;

@@ -122,13 +122,15 @@ public static class Solver
     /// <summary>Sends off, in the table's order and again until none is left, every sheep that leaves at a tap; adds the taps to <paramref name="taps"/>.</summary>
     public static Position SendTappable(MoveTable table, Position position, List<Move>? taps)
     {
+        var held = table.Held(position);
         for (var sent = true; sent;)
         {
             sent = false;
             for (var i = 0; i < table.Count; i++)
             {
-                if (!position.Has(i) || table.Tap(position, i) is not { } tap) continue;
+                if (!position.Has(i) || table.Tap(position, i, held) is not { } tap) continue;
                 taps?.Add(tap);
+                held -= table.FootprintIn(position, i);
                 position = position.Without(i);
                 sent = true;
             }
@@ -140,12 +142,14 @@ public static class Solver
     public static Position SendLeavers(MoveTable table, Position position, out int leaves)
     {
         leaves = 0;
+        var held = table.Held(position);
         for (var sent = true; sent;)
         {
             sent = false;
             for (var i = 0; i < table.Count; i++)
             {
-                if (!position.Has(i) || table.LeaveMove(position, i) == null) continue;
+                if (!position.Has(i) || table.LeaveMove(position, i, held) == null) continue;
+                held -= table.FootprintIn(position, i);
                 position = position.Without(i);
                 leaves++;
                 sent = true;

@@ -43,12 +43,16 @@ public static class Traps
     /// <summary>Sends off every sheep that can leave, the held one only at a tap, until none can.</summary>
     private static Position SendLeavers(MoveTable table, Position position, int held)
     {
+        var points = table.Held(position);
         for (var sent = true; sent;)
         {
             sent = false;
             for (var i = 0; i < table.Count; i++)
             {
-                if (!position.Has(i) || (i == held ? table.Tap(position, i) : table.LeaveMove(position, i)) == null) continue;
+                if (!position.Has(i)) continue;
+                var leave = table.LeaveMove(position, i, points);
+                if (leave == null || (i == held && !leave.Value.IsTap)) continue;
+                points -= table.FootprintIn(position, i);
                 position = position.Without(i);
                 sent = true;
             }
