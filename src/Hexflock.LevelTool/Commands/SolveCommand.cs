@@ -67,7 +67,7 @@ public static class SolveCommand
         console.WriteLine("  " + Describe(table, DeadEndSearch.Find(table)));
         var (detours, parks) = Detours.Count(table, table.Start, metrics.Moves);
         console.WriteLine($"  {detours} of the {Plural(parks, "parking move")} at the start {(detours == 1 ? "makes" : "make")} the solution longer");
-        var traps = Traps.Of(table, table.Start, Traits.TrapBound);
+        var traps = Traps.Of(table, table.Start, Traits.TrapBound).ToList();
         if (traps.Count > 0)
             console.WriteLine($"  {traps.Count} of them {(traps.Count == 1 ? "is a trap" : "are traps")}, shutting another sheep in until turned back: " +
                               string.Join(", ", Solver.ToLeaveQueue(table, traps).Select(s => $"sheep {s.FishId} to ({s.HeadVectPos.x}, {s.HeadVectPos.y})")));

@@ -24,8 +24,8 @@ namespace Hexflock.LevelTool.Generating;
 /// (while fewer than <see cref="SymmetricShare"/> do), or is small and hard is preferred.</item>
 /// </list>
 /// When no candidate keeps every rule, the rules are eased one by one (the ideas due first, then no filler, the
-/// climb, the kinds and the crowding) for that place only. Every pick is replayed through the real game; a candidate that
-/// fails is set aside.
+/// climb, the kinds and the crowding) for that place only. Every pick is replayed through the real game; a
+/// candidate that fails is set aside.
 /// </summary>
 public static class Collection
 {
@@ -39,11 +39,10 @@ public static class Collection
     public const double SymmetricShare = 0.33;
     public const int SmallHardWanted = 34;
     public const double Easiest = 0.02;
+    public const double Hardest = 0.98;
 
     /// <summary>The ideas taught first, one level each, in this order.</summary>
     public static readonly Idea[] Lessons = [Idea.Trap, Idea.Parking];
-    public const double Hardest = 0.98;
-
 
     /// <summary>
     /// The <paramref name="count"/> levels that follow the <paramref name="kept"/> ones (levels 1, 2, ... in order),

@@ -21,9 +21,11 @@ public sealed record Recipe(int Width, int Height, int Fish, int Boxes, float[] 
     private const int CrowdedBoards = 4;
 
     /// <summary>
-    /// The recipe at <paramref name="step"/> from 0 (the easiest candidate) to 1 (the hardest): the largest board grows
-    /// with the step (two in five stay small, to be made hard by crowding, and the rest take any board up to it), sheep grow with the board's points and the step, long and
-    /// diagonal sheep come in early, and nearly half of the candidates keep a symmetry.
+    /// The recipe at <paramref name="step"/> from 0 (the easiest candidate) to 1 (the hardest). Below
+    /// <see cref="CrowdedFrom"/> the largest board grows with the step (two in five stay small) and the sheep are
+    /// few; from it on every candidate crowds its board with nearly as many sheep as it takes, two in five on
+    /// 5 x 5 or 5 x 6 and the rest on 5 x 7 to 6 x 9. Long and diagonal sheep come in early, boxes more often later,
+    /// and nearly half of the candidates keep a symmetry.
     /// </summary>
     public static Recipe At(double step, Random random)
     {

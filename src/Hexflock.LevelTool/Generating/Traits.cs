@@ -96,5 +96,5 @@ public sealed record Traits(LevelMetrics Metrics, Idea Ideas, int Fillers, strin
     /// <summary>Whether sheep <paramref name="a"/> alone keeps sheep <paramref name="b"/> from leaving at the start (on its way out or in the sweep of its turns); both in the table's order.</summary>
     private static bool Shuts(MoveTable table, bool[] free, int a, int b) => !free[b] && table.LeaveMove(table.Start.Without(a), b) != null;
 
-    private static bool HasTrap(MoveTable table) => Traps.Of(table, table.Start, TrapBound).Count > 0;
+    private static bool HasTrap(MoveTable table) => Traps.Of(table, table.Start, TrapBound).Any();
 }

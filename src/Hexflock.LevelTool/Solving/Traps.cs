@@ -32,12 +32,12 @@ public static class Traps
         return true;
     }
 
-    /// <summary>The parking moves of the position that are traps.</summary>
-    public static List<Move> Of(MoveTable table, Position position, int maxPositions)
+    /// <summary>The parking moves of the position that are traps, each looked for when asked.</summary>
+    public static IEnumerable<Move> Of(MoveTable table, Position position, int maxPositions)
     {
         var drags = new List<Move>();
         table.DragsFrom(position, drags);
-        return drags.Where(m => m.IsParking && IsTrap(table, position, m, maxPositions)).ToList();
+        return drags.Where(m => m.IsParking && IsTrap(table, position, m, maxPositions));
     }
 
     /// <summary>Sends off every sheep that can leave, the held one only at a tap, until none can.</summary>
