@@ -185,6 +185,17 @@ public class CommandLineTests : IDisposable
         Assert.Equal(2, steps.Count(l => l.Trim().StartsWith($"sheep {id}:")));
     }
 
+    /// <summary>The trap lesson (level 9) through the command: the turns that shut a sheep in are named with where they go.</summary>
+    [Fact]
+    public void Solve_names_the_traps_of_the_trap_lesson()
+    {
+        var (code, output, _) = Run("solve", "{packaged}", "--level", "9");
+
+        Assert.Equal(ToolCommandLine.Good, code);
+        Assert.Matches(@"\d+ of them (is a trap|are traps), shutting another sheep in until turned back: sheep \d+ to \(\d+, \d+\)", output);
+        Assert.Contains("(0 parking moves)", output);
+    }
+
     [Fact]
     public void The_packaged_table_validates()
     {
