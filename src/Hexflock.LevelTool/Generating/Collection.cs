@@ -5,7 +5,7 @@ namespace Hexflock.LevelTool.Generating;
 /// keeps its rules:
 /// <list type="bullet">
 /// <item>the first generated levels are the lessons of <see cref="Lessons"/>: a trap (the easiest candidate with one
-/// that needs no parking move), then a parking move (the easiest that needs one);</item>
+/// that needs no parking move and turns a sheep), then a parking move (the easiest that needs one);</item>
 /// <item>a staircase in flights of <see cref="Flight"/>: the difficulty figure aims at a target that climbs within
 /// each flight and starts the next a little higher than the last one started, taken as a quantile of the pool's
 /// figures from its <see cref="Easiest"/> to its <see cref="Hardest"/>, so that the staircase follows what the pool
@@ -123,7 +123,7 @@ public static class Collection
         public bool Keeps(Traits t, int ease)
         {
             // A pool too small to hold the lesson gives the place its easiest candidate.
-            if (Lesson is { } lesson && ease < MostEase && (!t.Has(lesson) || (lesson != Idea.Parking && t.Metrics.Parks > 0))) return false;
+            if (Lesson is { } lesson && ease < MostEase && !Teaches(t, lesson)) return false;
             var bringsBack = Lesson == null && ease < 1 && Due.Length > 0;
             if (bringsBack && !Due.All(t.Has)) return false;
             if (ease < 2 && t.Fillers > 0) return false;
@@ -138,6 +138,13 @@ public static class Collection
             if (ease < 5 && Level >= DenseFrom && t.Metrics.FreeShare > DenseShare) return false;
             return true;
         }
+
+        /// <summary>
+        /// Whether the candidate teaches the lesson: the trap lesson needs no parking move yet, and its solution turns
+        /// a sheep, so that the player drags and may take the turn that shuts another in.
+        /// </summary>
+        private static bool Teaches(Traits t, Idea lesson) =>
+            t.Has(lesson) && (lesson != Idea.Trap || (t.Metrics.Parks == 0 && t.Has(Idea.Turn)));
 
         /// <summary>How badly the candidate fits the place: lower is better.</summary>
         public double Cost(Traits t)
