@@ -90,9 +90,9 @@ public static class Composer
     }
 
     /// <summary>
-    /// The board packed with random sheep up to the recipe's count, then thinned until it can be cleared: while it
-    /// cannot, one of the sheep left stuck once every sheep that can leave has left is taken off. What stays is a
-    /// crowd in which most sheep wait for others.
+    /// The board packed with proposed sheep up to the most it takes, then thinned: while it cannot be cleared, one of
+    /// the sheep left stuck once every sheep that can leave has left is taken off, and while it holds more than the
+    /// recipe's count, the first to leave. What stays is a crowd in which most sheep wait for others.
     /// </summary>
     private static List<Piece[]> Packed(Random random, Recipe recipe, List<Piece> boxes)
     {

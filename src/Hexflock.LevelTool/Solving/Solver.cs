@@ -138,8 +138,11 @@ public static class Solver
         return position;
     }
 
-    /// <summary>Sends off every sheep that can leave by one drag, until none can; <paramref name="leaves"/> counts them.</summary>
-    public static Position SendLeavers(MoveTable table, Position position, out int leaves)
+    /// <summary>
+    /// Sends off every sheep that can leave by one drag, until none can; <paramref name="leaves"/> counts them. The
+    /// sheep <paramref name="tapOnly"/>, when given, is sent off only at a tap.
+    /// </summary>
+    public static Position SendLeavers(MoveTable table, Position position, out int leaves, int tapOnly = -1)
     {
         leaves = 0;
         var held = table.Held(position);
@@ -148,7 +151,7 @@ public static class Solver
             sent = false;
             for (var i = 0; i < table.Count; i++)
             {
-                if (!position.Has(i) || table.LeaveMove(position, i, held) == null) continue;
+                if (!position.Has(i) || (i == tapOnly ? table.Tap(position, i, held) : table.LeaveMove(position, i, held)) == null) continue;
                 held -= table.FootprintIn(position, i);
                 position = position.Without(i);
                 leaves++;

@@ -12,7 +12,7 @@ public static class Traps
     public static bool IsTrap(MoveTable table, Position position, Move park, int maxPositions)
     {
         var held = park.Sheep;
-        var start = SendLeavers(table, MoveTable.After(position, park), held);
+        var start = Solver.SendLeavers(table, MoveTable.After(position, park), out _, tapOnly: held);
         var seen = new HashSet<Position> { start };
         var open = new Queue<Position>();
         open.Enqueue(start);
@@ -25,7 +25,7 @@ public static class Traps
             foreach (var drag in drags)
             {
                 if (drag.Sheep == held || drag.Leaves) continue;
-                var next = SendLeavers(table, MoveTable.After(current, drag), held);
+                var next = Solver.SendLeavers(table, MoveTable.After(current, drag), out _, tapOnly: held);
                 if (seen.Add(next)) open.Enqueue(next);
             }
         }
@@ -38,25 +38,5 @@ public static class Traps
         var drags = new List<Move>();
         table.DragsFrom(position, drags);
         return drags.Where(m => m.IsParking && IsTrap(table, position, m, maxPositions));
-    }
-
-    /// <summary>Sends off every sheep that can leave, the held one only at a tap, until none can.</summary>
-    private static Position SendLeavers(MoveTable table, Position position, int held)
-    {
-        var points = table.Held(position);
-        for (var sent = true; sent;)
-        {
-            sent = false;
-            for (var i = 0; i < table.Count; i++)
-            {
-                if (!position.Has(i)) continue;
-                var leave = table.LeaveMove(position, i, points);
-                if (leave == null || (i == held && !leave.Value.IsTap)) continue;
-                points -= table.FootprintIn(position, i);
-                position = position.Without(i);
-                sent = true;
-            }
-        }
-        return position;
     }
 }
